@@ -1,0 +1,21 @@
+using App.Demos;
+using Platform.Hosting;
+
+namespace App;
+
+/// <summary>The composition root: registers every scene, demo and hook the program runs with.</summary>
+public static class Composition
+{
+    private static bool _registered;
+
+    public static void RegisterAll()
+    {
+        if (_registered)
+        {
+            return;
+        }
+
+        _registered = true;
+        DemoScenes.Register("lifecycle", "Lifecycle lab", LifecycleLab.Build);
+    }
+}

@@ -1,0 +1,157 @@
+namespace Platform.Core;
+
+internal sealed partial class Lifecycle
+{
+    /// <summary>
+    /// Creation then enable callback for one component of an object active in the hierarchy. A component whose
+    /// object is destroyed or deactivated during its own creation callback gets no enable callback.
+    /// </summary>
+    public void Deliver(Component component)
+    {
+        var owner = component.Owner!;
+        if (!component.IsCreated)
+        {
+            component.IsCreated = true;
+            try
+            {
+                component.RaiseCreated();
+            }
+            catch (Exception e)
+            {
+                _runtime.ReportException(e, component, "Created");
+            }
+        }
+
+        if (component.IsSwitchedOn && !component.EnabledDelivered && !component.DestroyRequested
+            && owner.IsAlive && owner.ActiveInHierarchy)
+        {
+            component.EnabledDelivered = true;
+            try
+            {
+                component.RaiseEnabled();
+            }
+            catch (Exception e)
+            {
+                _runtime.ReportException(e, component, "Enabled");
+            }
+        }
+    }
+
+    /// <summary>Marks a subtree active in the hierarchy and delivers callbacks, object by object, depth first.</summary>
+    public void Activate(SceneObject obj)
+    {
+        if (!obj.ActiveSelf || obj.ActiveInHierarchy || !obj.Transform.ParentActiveInHierarchy)
+        {
+            return;
+        }
+
+        obj.ActiveInHierarchy = true;
+        var components = obj.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (!obj.ActiveInHierarchy)
+            {
+                return;
+            }
+
+            Deliver(components[i]);
+        }
+
+        var children = obj.Transform.Children;
+        if (children.Count == 0)
+        {
+            return;
+        }
+
+        foreach (var child in children.ToArray())
+        {
+            if (!obj.ActiveInHierarchy)
+            {
+                return;
+            }
+
+            if (child.Parent == obj.Transform)
+            {
+                Activate(child.SceneObject);
+            }
+        }
+    }
+
+    /// <summary>Marks a subtree inactive, stopping its routines and delivering disable callbacks.</summary>
+    public void Deactivate(SceneObject obj)
+    {
+        if (!obj.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        obj.ActiveInHierarchy = false;
+        var components = obj.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
+            if (component is Script script)
+            {
+                script.StopAllRoutines();
+            }
+
+            DeliverDisabled(component);
+        }
+
+        foreach (var child in obj.Transform.Children.ToArray())
+        {
+            Deactivate(child.SceneObject);
+        }
+    }
+
+    /// <summary>After a re-parent: activates or deactivates the subtree to match its new place.</summary>
+    public void RefreshActivity(SceneObject obj)
+    {
+        var shouldBeActive = obj.ActiveSelf && obj.Transform.ParentActiveInHierarchy;
+        if (shouldBeActive && !obj.ActiveInHierarchy)
+        {
+            Activate(obj);
+        }
+        else if (!shouldBeActive && obj.ActiveInHierarchy)
+        {
+            Deactivate(obj);
+        }
+    }
+
+    /// <summary>A behaviour's switch changed: enable or disable it now if its object is active.</summary>
+    public void OnSwitched(Behaviour behaviour)
+    {
+        var owner = behaviour.Owner;
+        if (owner is null || !owner.ActiveInHierarchy || behaviour.DestroyRequested)
+        {
+            return;
+        }
+
+        if (behaviour.IsSwitchedOn)
+        {
+            Deliver(behaviour);
+        }
+        else
+        {
+            DeliverDisabled(behaviour);
+        }
+    }
+
+    private void DeliverDisabled(Component component)
+    {
+        if (!component.EnabledDelivered)
+        {
+            return;
+        }
+
+        component.EnabledDelivered = false;
+        try
+        {
+            component.RaiseDisabled();
+        }
+        catch (Exception e)
+        {
+            _runtime.ReportException(e, component, "Disabled");
+        }
+    }
+}

@@ -1,0 +1,34 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Platform.Core;
+
+/// <summary>Which per-frame callbacks a script type overrides, so the loop calls only those.</summary>
+internal sealed class ScriptCallbacks
+{
+    private static readonly ConcurrentDictionary<Type, ScriptCallbacks> Cache = new();
+
+    private ScriptCallbacks(Type type)
+    {
+        HasFrame = Overrides(type, "Frame");
+        HasLateFrame = Overrides(type, "LateFrame");
+        HasPhysicsStep = Overrides(type, "PhysicsStep");
+        HasDebugGui = Overrides(type, "DebugGui");
+    }
+
+    public bool HasFrame { get; }
+
+    public bool HasLateFrame { get; }
+
+    public bool HasPhysicsStep { get; }
+
+    public bool HasDebugGui { get; }
+
+    public static ScriptCallbacks For(Type type) => Cache.GetOrAdd(type, static t => new ScriptCallbacks(t));
+
+    private static bool Overrides(Type type, string name)
+    {
+        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
+        return method is not null && method.GetBaseDefinition().DeclaringType == typeof(Script) && method.DeclaringType != typeof(Script);
+    }
+}

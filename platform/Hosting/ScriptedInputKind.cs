@@ -1,0 +1,10 @@
+namespace Platform.Hosting;
+
+public enum ScriptedInputKind
+{
+    PointerDown,
+    PointerMove,
+    PointerUp,
+    KeyDown,
+    KeyUp,
+}
