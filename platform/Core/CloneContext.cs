@@ -1,4 +1,6 @@
 using System.Collections;
+using System.Collections.Concurrent;
+using System.Reflection;
 
 namespace Platform.Core;
 
@@ -11,11 +13,16 @@ public sealed class CloneContext
     /// <summary>Returned by <see cref="CopyReference"/> for a value that copies leave at their initial value.</summary>
     internal static readonly object Skip = new();
 
-    private readonly Dictionary<EngineObject, EngineObject> _map = new(ReferenceEqualityComparer.Instance);
+    private static readonly ConcurrentDictionary<Type, Func<object, CloneContext, object>> ListCopiers = new();
+    private static readonly MethodInfo CopyListOfMethod =
+        typeof(CloneContext).GetMethod(nameof(CopyListOf), BindingFlags.Static | BindingFlags.NonPublic)!;
+
+    private readonly Dictionary<EngineObject, EngineObject> _map;
     private Dictionary<object, object>? _plain;
 
-    internal CloneContext()
+    internal CloneContext(int expectedObjects = 16)
     {
+        _map = new Dictionary<EngineObject, EngineObject>(expectedObjects, ReferenceEqualityComparer.Instance);
     }
 
     /// <summary>The copy of <paramref name="original"/> inside this clone, or the original when it lies outside the tree.</summary>
@@ -47,9 +54,10 @@ public sealed class CloneContext
             return value;
         }
 
-        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
+        if (value is IList && type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
         {
-            return CopyList((IList)value, type);
+            return ListCopiers.GetOrAdd(type, static t =>
+                CopyListOfMethod.MakeGenericMethod(t.GetGenericArguments()[0]).CreateDelegate<Func<object, CloneContext, object>>())(value, this);
         }
 
         if (!FieldCopier.IsPlainCopyable(type))
@@ -88,15 +96,19 @@ public sealed class CloneContext
         return copy;
     }
 
-    private IList CopyList(IList list, Type type)
+    private static object CopyListOf<T>(object value, CloneContext context)
     {
-        var copy = (IList)Activator.CreateInstance(type, list.Count)!;
-        var elementType = type.GetGenericArguments()[0];
-        var direct = elementType.IsPrimitive || elementType.IsEnum || elementType == typeof(string);
+        var list = (List<T>)value;
+        if (typeof(T).IsPrimitive || typeof(T).IsEnum || typeof(T) == typeof(string))
+        {
+            return new List<T>(list);
+        }
+
+        var copy = new List<T>(list.Count);
         foreach (var item in list)
         {
-            var element = direct ? item : CopyReference(item);
-            copy.Add(ReferenceEquals(element, Skip) ? null : element);
+            var element = context.CopyReference(item);
+            copy.Add(element is T typed ? typed : default!);
         }
 
         return copy;

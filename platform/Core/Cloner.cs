@@ -17,7 +17,7 @@ internal static class Cloner
         };
 
         var runtime = Runtime.Current;
-        var context = new CloneContext();
+        var context = new CloneContext(CountEntries(sourceRoot));
         var copyRoot = CopySkeleton(sourceRoot, context);
         copyRoot.Name = sourceRoot.Name + "(Clone)";
         CopyFields(sourceRoot, context);
@@ -59,6 +59,18 @@ internal static class Cloner
         }
 
         return context.Remap(template);
+    }
+
+    /// <summary>Objects plus components in the tree, to size the copy's map once.</summary>
+    private static int CountEntries(SceneObject obj)
+    {
+        var count = 1 + obj.ComponentList.Count;
+        foreach (var child in obj.Transform.Children)
+        {
+            count += CountEntries(child.SceneObject);
+        }
+
+        return count;
     }
 
     private static SceneObject CopySkeleton(SceneObject source, CloneContext context)

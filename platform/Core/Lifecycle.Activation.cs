@@ -63,7 +63,7 @@ internal sealed partial class Lifecycle
             return;
         }
 
-        foreach (var child in children.ToArray())
+        foreach (var child in ChildSnapshot.Of(children))
         {
             if (!obj.ActiveInHierarchy)
             {
@@ -98,7 +98,7 @@ internal sealed partial class Lifecycle
             DeliverDisabled(component);
         }
 
-        foreach (var child in obj.Transform.Children.ToArray())
+        foreach (var child in ChildSnapshot.Of(obj.Transform.Children))
         {
             Deactivate(child.SceneObject);
         }

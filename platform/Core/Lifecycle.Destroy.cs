@@ -63,6 +63,12 @@ internal sealed partial class Lifecycle
         RequestDestroy(target);
         _destroyQueue.Remove(target);
         TakeDown(target);
+
+        // Outside the frame's walks (builders, tools) many immediate destroys would otherwise pile up until the end of the frame.
+        if (_deadSinceCompaction > 256)
+        {
+            Compact();
+        }
     }
 
     /// <summary>End of frame: timed destroys that fell due, then every requested destroy in request order.</summary>
@@ -172,7 +178,7 @@ internal sealed partial class Lifecycle
             DeliverDisabled(components[i]);
         }
 
-        foreach (var child in obj.Transform.Children.ToArray())
+        foreach (var child in ChildSnapshot.Of(obj.Transform.Children))
         {
             DisableTree(child.SceneObject);
         }
@@ -193,7 +199,7 @@ internal sealed partial class Lifecycle
             FinishComponent(components[i]);
         }
 
-        foreach (var child in obj.Transform.Children.ToArray())
+        foreach (var child in ChildSnapshot.Of(obj.Transform.Children))
         {
             FinishTree(child.SceneObject);
         }

@@ -16,6 +16,7 @@ internal sealed partial class Lifecycle
     private readonly List<Script> _physics = new();
     private readonly List<Script> _debugGui = new();
     private int _deadSinceCompaction;
+    private int _walking;
 
     public Lifecycle(Runtime runtime) => _runtime = runtime;
 
@@ -64,118 +65,158 @@ internal sealed partial class Lifecycle
             return;
         }
 
-        for (var i = 0; i < _startQueue.Count; i++)
+        _walking++;
+        try
         {
-            var script = _startQueue[i];
-            script.InStartQueue = false;
-            if (script.IsStarted || !script.EnabledDelivered || !script.IsAlive)
+            for (var i = 0; i < _startQueue.Count; i++)
             {
-                continue;
+                var script = _startQueue[i];
+                script.InStartQueue = false;
+                if (script.IsStarted || !script.EnabledDelivered || !script.IsAlive)
+                {
+                    continue;
+                }
+
+                script.IsStarted = true;
+                try
+                {
+                    script.InvokeStarted();
+                }
+                catch (Exception e)
+                {
+                    _runtime.ReportException(e, script, "Started");
+                }
             }
 
-            script.IsStarted = true;
-            try
-            {
-                script.InvokeStarted();
-            }
-            catch (Exception e)
-            {
-                _runtime.ReportException(e, script, "Started");
-            }
+            _startQueue.Clear();
         }
-
-        _startQueue.Clear();
+        finally
+        {
+            _walking--;
+        }
     }
 
     public void RunFrame()
     {
-        var list = _frame;
-        var count = list.Count;
-        for (var i = 0; i < count; i++)
+        _walking++;
+        try
         {
-            var script = list[i];
-            if (!script.IsStarted || !script.EnabledDelivered || !script.IsAlive)
+            var list = _frame;
+            var count = list.Count;
+            for (var i = 0; i < count; i++)
             {
-                continue;
-            }
+                var script = list[i];
+                if (!script.IsStarted || !script.EnabledDelivered || !script.IsAlive)
+                {
+                    continue;
+                }
 
-            try
-            {
-                script.InvokeFrame();
+                try
+                {
+                    script.InvokeFrame();
+                }
+                catch (Exception e)
+                {
+                    _runtime.ReportException(e, script, "Frame");
+                }
             }
-            catch (Exception e)
-            {
-                _runtime.ReportException(e, script, "Frame");
-            }
+        }
+        finally
+        {
+            _walking--;
         }
     }
 
     public void RunLateFrame()
     {
-        var list = _late;
-        var count = list.Count;
-        for (var i = 0; i < count; i++)
+        _walking++;
+        try
         {
-            var script = list[i];
-            if (!script.IsStarted || !script.EnabledDelivered || !script.IsAlive)
+            var list = _late;
+            var count = list.Count;
+            for (var i = 0; i < count; i++)
             {
-                continue;
-            }
+                var script = list[i];
+                if (!script.IsStarted || !script.EnabledDelivered || !script.IsAlive)
+                {
+                    continue;
+                }
 
-            try
-            {
-                script.InvokeLateFrame();
+                try
+                {
+                    script.InvokeLateFrame();
+                }
+                catch (Exception e)
+                {
+                    _runtime.ReportException(e, script, "LateFrame");
+                }
             }
-            catch (Exception e)
-            {
-                _runtime.ReportException(e, script, "LateFrame");
-            }
+        }
+        finally
+        {
+            _walking--;
         }
     }
 
     public void RunPhysicsStep()
     {
-        var list = _physics;
-        var count = list.Count;
-        for (var i = 0; i < count; i++)
+        _walking++;
+        try
         {
-            var script = list[i];
-            if (!script.IsStarted || !script.EnabledDelivered || !script.IsAlive)
+            var list = _physics;
+            var count = list.Count;
+            for (var i = 0; i < count; i++)
             {
-                continue;
-            }
+                var script = list[i];
+                if (!script.IsStarted || !script.EnabledDelivered || !script.IsAlive)
+                {
+                    continue;
+                }
 
-            try
-            {
-                script.InvokePhysicsStep();
+                try
+                {
+                    script.InvokePhysicsStep();
+                }
+                catch (Exception e)
+                {
+                    _runtime.ReportException(e, script, "PhysicsStep");
+                }
             }
-            catch (Exception e)
-            {
-                _runtime.ReportException(e, script, "PhysicsStep");
-            }
+        }
+        finally
+        {
+            _walking--;
         }
     }
 
     public void RunDebugGui()
     {
-        var list = _debugGui;
-        var count = list.Count;
-        for (var i = 0; i < count; i++)
+        _walking++;
+        try
         {
-            var script = list[i];
-            if (!script.IsStarted || !script.EnabledDelivered || !script.IsAlive)
+            var list = _debugGui;
+            var count = list.Count;
+            for (var i = 0; i < count; i++)
             {
-                continue;
-            }
+                var script = list[i];
+                if (!script.IsStarted || !script.EnabledDelivered || !script.IsAlive)
+                {
+                    continue;
+                }
 
-            try
-            {
-                script.InvokeDebugGui();
+                try
+                {
+                    script.InvokeDebugGui();
+                }
+                catch (Exception e)
+                {
+                    _runtime.ReportException(e, script, "DebugGui");
+                }
             }
-            catch (Exception e)
-            {
-                _runtime.ReportException(e, script, "DebugGui");
-            }
+        }
+        finally
+        {
+            _walking--;
         }
     }
 
@@ -201,15 +242,19 @@ internal sealed partial class Lifecycle
         }
     }
 
-    /// <summary>Drops taken-down scripts from the call lists; cheap when nothing died.</summary>
+    /// <summary>
+    /// Drops taken-down scripts from the call lists; cheap when nothing died. Never while a list is being
+    /// walked: the walks go by index.
+    /// </summary>
     public void Compact()
     {
-        if (_deadSinceCompaction == 0)
+        if (_deadSinceCompaction == 0 || _walking > 0)
         {
             return;
         }
 
         _deadSinceCompaction = 0;
+        _startQueue.RemoveAll(IsGone);
         _all.RemoveAll(IsGone);
         _frame.RemoveAll(IsGone);
         _late.RemoveAll(IsGone);
