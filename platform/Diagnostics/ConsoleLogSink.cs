@@ -2,7 +2,8 @@ namespace Platform.Diagnostics;
 
 /// <summary>
 /// Writes each entry as one "[level] text" line ("[info]", "[warning]", "[error]", "[exception]"), by default
-/// to standard error so it never mixes with program output on standard out.
+/// to standard error so it never mixes with program output on standard out. An exception names where it was
+/// caught ("[exception] Frame of Box (Spinner): InvalidOperationException: ...").
 /// </summary>
 public sealed class ConsoleLogSink : ILogSink
 {
@@ -31,6 +32,7 @@ public sealed class ConsoleLogSink : ILogSink
         };
 
         // One WriteLine call per entry keeps lines from different threads whole.
-        (_writer ?? Console.Error).WriteLine(tag + entry.Text);
+        var text = entry.Level == LogLevel.Exception && entry.Context is { } where ? where + ": " + entry.Text : entry.Text;
+        (_writer ?? Console.Error).WriteLine(tag + text);
     }
 }

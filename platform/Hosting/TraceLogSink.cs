@@ -19,6 +19,7 @@ internal sealed class TraceLogSink : ILogSink
             LogLevel.Error => "error",
             _ => "exception",
         };
-        TraceLog.Write("log", ("level", level), ("text", entry.Text));
+        var text = entry.Level == LogLevel.Exception && entry.Context is { } where ? where + ": " + entry.Text : entry.Text;
+        TraceLog.Write("log", ("level", level), ("text", text));
     }
 }

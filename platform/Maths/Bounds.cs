@@ -2,7 +2,10 @@ using System.Globalization;
 
 namespace Platform.Maths;
 
-/// <summary>Axis-aligned box given by its centre and half-size. All faces count as inside.</summary>
+/// <summary>
+/// Axis-aligned box given by its centre and half-size. All faces count as inside. <c>==</c> compares centre and
+/// extents approximately, as vectors do; <see cref="Equals(Bounds)"/> is exact.
+/// </summary>
 public struct Bounds : IEquatable<Bounds>
 {
     public Vector3 Center;

@@ -2,9 +2,9 @@ namespace Platform.Maths;
 
 public partial struct Quaternion
 {
-    // Below this |cos x| of the decoded pitch, yaw and roll can no longer be told apart from float noise,
-    // so the whole turn about the vertical goes into y and z is 0.
-    private const double GimbalCosTolerance = 5e-4;
+    // Below this cos(pitch) the pitch is straight up or down as far as float rotations can tell (exact poles
+    // decode to about 1e-6), so roll is folded into yaw.
+    private const double GimbalCosTolerance = 1e-5;
 
     /// <summary>
     /// Rotation from Euler angles in degrees: about z first, then x, then y (so q = qy * qx * qz).
@@ -34,18 +34,19 @@ public partial struct Quaternion
             var cosPitch = Math.Sqrt(m02 * m02 + m22 * m22);
             var pitch = Math.Atan2(sinPitch, cosPitch);
 
-            double yaw;
-            double roll;
-            if (cosPitch > GimbalCosTolerance)
-            {
-                yaw = Math.Atan2(m02, m22);
-                roll = Math.Atan2(2.0 * (x * y + w * z), 1.0 - 2.0 * (x * x + z * z));
-            }
-            else
-            {
-                yaw = Math.Atan2(-2.0 * (x * z - w * y), 1.0 - 2.0 * (y * y + z * z));
-                roll = 0.0;
-            }
+            var roll = cosPitch > GimbalCosTolerance
+                ? Math.Atan2(2.0 * (x * y + w * z), 1.0 - 2.0 * (x * x + z * z))
+                : 0.0;
+
+            // Yaw from the first column of R * Rz(-roll) = Ry * Rx, whose entries stay large near the poles;
+            // yaw then absorbs any error in roll and the pair still rebuilds the rotation.
+            var cosRoll = Math.Cos(roll);
+            var sinRoll = Math.Sin(roll);
+            var m00 = 1.0 - 2.0 * (y * y + z * z);
+            var m01 = 2.0 * (x * y - w * z);
+            var m20 = 2.0 * (x * z - w * y);
+            var m21 = 2.0 * (y * z + w * x);
+            var yaw = Math.Atan2(-(m20 * cosRoll - m21 * sinRoll), m00 * cosRoll - m01 * sinRoll);
 
             return new Vector3(WrapDegrees(pitch), WrapDegrees(yaw), WrapDegrees(roll));
         }

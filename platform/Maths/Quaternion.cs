@@ -10,7 +10,7 @@ namespace Platform.Maths;
 /// </summary>
 public partial struct Quaternion : IEquatable<Quaternion>
 {
-    // |Dot| above this counts as the same rotation (a few thousandths of a degree apart).
+    // |Dot| above this counts as the same rotation: the two differ by less than about 0.16 degrees.
     private const float EqualityDotTolerance = 0.999999f;
 
     public float X;

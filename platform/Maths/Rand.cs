@@ -1,13 +1,13 @@
 namespace Platform.Maths;
 
 /// <summary>
-/// The process's one shared random source. Unseeded it starts from <see cref="DefaultSeed"/>, so runs are
-/// reproducible until the host seeds it. Draw from the main thread only: draws from several threads would
-/// interleave unpredictably and break reproducibility; workers use their own <see cref="RandomSource"/>.
+/// The process's one shared random source. Unseeded it starts from <see cref="DefaultSeed"/>, the host's default
+/// seed, so runs are reproducible. Draw from the main thread only: draws from several threads would interleave
+/// unpredictably and break reproducibility; workers use their own <see cref="RandomSource"/>.
 /// </summary>
 public static class Rand
 {
-    public const int DefaultSeed = 0x1D2C3B4A;
+    public const int DefaultSeed = 0;
 
     private static RandomSource _source = new(DefaultSeed);
 

@@ -78,7 +78,7 @@ public partial struct Vector3
         return sqr < float.Epsilon ? Zero : onNormal * (Dot(vector, onNormal) / sqr);
     }
 
-    /// <summary>What is left of <paramref name="vector"/> after removing its part along <paramref name="planeNormal"/>.</summary>
+    /// <summary>What is left of <paramref name="vector"/> after removing its component along <paramref name="planeNormal"/>.</summary>
     public static Vector3 ProjectOnPlane(Vector3 vector, Vector3 planeNormal) => vector - Project(vector, planeNormal);
 
     /// <summary>Unsigned angle in degrees, in [0, 180]; 0 when either vector is nearly zero.</summary>

@@ -67,11 +67,13 @@ public class QuaternionTests
     [InlineData(-89.95f, 10f, 100f)]
     [InlineData(179f, 181f, 359f)]
     [InlineData(-400f, 1000f, -3000f)]
+    [InlineData(89.9995f, 123f, -77f)]
+    [InlineData(-90f, 3600f, 3601f)]
     public void EulerAngles_FedBackToFromEuler_ReproducesRotation(float x, float y, float z)
     {
         var rotation = Quaternion.FromEuler(x, y, z);
 
-        MathAssert.SameRotation(rotation, Quaternion.FromEuler(rotation.EulerAngles), 0.05f);
+        MathAssert.SameRotation(rotation, Quaternion.FromEuler(rotation.EulerAngles), 0.01f);
     }
 
     [Fact]
@@ -81,7 +83,7 @@ public class QuaternionTests
         for (var i = 0; i < 5000; i++)
         {
             var rotation = random.Rotation;
-            MathAssert.SameRotation(rotation, Quaternion.FromEuler(rotation.EulerAngles), 0.05f);
+            MathAssert.SameRotation(rotation, Quaternion.FromEuler(rotation.EulerAngles), 0.01f);
         }
     }
 

@@ -40,7 +40,7 @@ public class VectorTests
         { Vector3.Forward, Vector3.Right, Vector3.Up, 90f },
         { Vector3.Forward, Vector3.Right, Vector3.Down, -90f },
         { Vector3.Right, Vector3.Forward, Vector3.Up, -90f },
-        { Vector3.Forward, new Vector3(-1f, 0f, 1f), new Vector3(0f, 2f, 0.5f), -45f },
+        { Vector3.Forward, new Vector3(-1f, 0f, 1f), new Vector3(0f, -3f, 0f), 45f },
     };
 
     [Theory]
@@ -101,7 +101,7 @@ public class VectorTests
     }
 
     [Theory]
-    [InlineData(4f, 3f, 0f, 0f)]
+    [InlineData(4f, 2.4f, 3.2f, 0f)]
     [InlineData(1f, 0.6f, 0.8f, 0f)]
     [InlineData(5f, 3f, 4f, 0f)]
     [InlineData(0f, 0f, 0f, 0f)]
