@@ -37,7 +37,10 @@ internal sealed partial class Lifecycle
         }
     }
 
-    /// <summary>Marks a subtree active in the hierarchy and delivers callbacks, object by object, depth first.</summary>
+    /// <summary>
+    /// Activates a subtree: first every object in it is marked active in the hierarchy (so finds from creation
+    /// callbacks see the whole tree), then callbacks are delivered object by object, depth first.
+    /// </summary>
     public void Activate(SceneObject obj)
     {
         if (!obj.ActiveSelf || obj.ActiveInHierarchy || !obj.Transform.ParentActiveInHierarchy)
@@ -45,7 +48,44 @@ internal sealed partial class Lifecycle
             return;
         }
 
+        MarkActive(obj);
+        DeliverTree(obj);
+    }
+
+    /// <summary>Activates several roots together, as a scene does: all are marked before any callback runs.</summary>
+    public void ActivateAll(IReadOnlyList<SceneObject> roots)
+    {
+        var activated = new List<SceneObject>(roots.Count);
+        foreach (var root in roots)
+        {
+            if (root.ActiveSelf && !root.ActiveInHierarchy && !root.DestroyRequested && root.Transform.ParentActiveInHierarchy)
+            {
+                MarkActive(root);
+                activated.Add(root);
+            }
+        }
+
+        foreach (var root in activated)
+        {
+            DeliverTree(root);
+        }
+    }
+
+    private static void MarkActive(SceneObject obj)
+    {
         obj.ActiveInHierarchy = true;
+        foreach (var child in obj.Transform.Children)
+        {
+            var childObject = child.SceneObject;
+            if (childObject.ActiveSelf && !childObject.ActiveInHierarchy)
+            {
+                MarkActive(childObject);
+            }
+        }
+    }
+
+    private void DeliverTree(SceneObject obj)
+    {
         var components = obj.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {
@@ -70,9 +110,9 @@ internal sealed partial class Lifecycle
                 return;
             }
 
-            if (child.Parent == obj.Transform)
+            if (child.Parent == obj.Transform && child.SceneObject.ActiveInHierarchy)
             {
-                Activate(child.SceneObject);
+                DeliverTree(child.SceneObject);
             }
         }
     }

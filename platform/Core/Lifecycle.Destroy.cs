@@ -7,6 +7,7 @@ internal sealed partial class Lifecycle
 {
     private readonly List<EngineObject> _destroyQueue = new();
     private readonly List<(EngineObject Target, double Due)> _timedDestroys = new();
+    private bool _processingDestroys;
 
     /// <summary>Marks an object (with its subtree) or a component as absent now; it is taken down at end of frame.</summary>
     public void RequestDestroy(EngineObject target)
@@ -61,7 +62,14 @@ internal sealed partial class Lifecycle
         }
 
         RequestDestroy(target);
-        _destroyQueue.Remove(target);
+
+        // During the end-of-frame pass the request stays queued (a second takedown is a no-op): removing it would
+        // shift the queue under the pass, which would then skip the next object.
+        if (!_processingDestroys)
+        {
+            _destroyQueue.Remove(target);
+        }
+
         TakeDown(target);
 
         // Outside the frame's walks (builders, tools) many immediate destroys would otherwise pile up until the end of the frame.
@@ -89,9 +97,17 @@ internal sealed partial class Lifecycle
         }
 
         // Callbacks run during takedown may request more destroys; they are taken down in this same pass.
-        for (var i = 0; i < _destroyQueue.Count; i++)
+        _processingDestroys = true;
+        try
         {
-            TakeDown(_destroyQueue[i]);
+            for (var i = 0; i < _destroyQueue.Count; i++)
+            {
+                TakeDown(_destroyQueue[i]);
+            }
+        }
+        finally
+        {
+            _processingDestroys = false;
         }
 
         _destroyQueue.Clear();

@@ -45,7 +45,9 @@ public sealed partial class Runtime
     private void BeginFrame(double realDelta)
     {
         Clock.BeginFrame(realDelta);
-        while (_posts.TryDequeue(out var action))
+
+        // Only what was queued before this frame began: an action posted by a posted action waits for the next frame.
+        for (var pending = _posts.Count; pending > 0 && _posts.TryDequeue(out var action); pending--)
         {
             try
             {

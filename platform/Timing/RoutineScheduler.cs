@@ -11,7 +11,7 @@ namespace Platform.Timing;
 public sealed class RoutineScheduler : Script
 {
     private readonly List<Routine> _routines = new();
-    private double _nextSlowStep = double.NaN;
+    private double _lastSlowStep = double.NaN;
 
     /// <summary>Seconds of game time between steps of the slow segment.</summary>
     public float SlowInterval = 1f;
@@ -36,6 +36,12 @@ public sealed class RoutineScheduler : Script
         ArgumentNullException.ThrowIfNull(routine);
         var entry = new Routine(this, routine, (int)segment);
         _routines.Add(entry);
+        if (double.IsNaN(_lastSlowStep))
+        {
+            // The slow segment's cadence counts from the first run, not from the first frame after it.
+            _lastSlowStep = Runtime.Current.Clock.TimeExact;
+        }
+
         Runtime.Current.AddScheduler(this);
         entry.Step(Runtime.Current);
         return entry.Handle;
@@ -61,15 +67,17 @@ public sealed class RoutineScheduler : Script
     internal void StepSegments(Runtime runtime)
     {
         var now = runtime.Clock.TimeExact;
-        if (double.IsNaN(_nextSlowStep))
-        {
-            _nextSlowStep = now + SlowInterval;
-        }
-
-        var slowDue = now + Clock.Tolerance >= _nextSlowStep;
+        var interval = Math.Max(SlowInterval, 0.0001f);
+        var slowDue = now + Clock.Tolerance >= _lastSlowStep + interval;
         if (slowDue)
         {
-            _nextSlowStep = now + Math.Max(SlowInterval, 0.0001f);
+            // Steps keep to the interval's grid, so frames that overshoot it do not stretch the cadence;
+            // after a stall longer than an interval the grid restarts instead of stepping every frame to catch up.
+            _lastSlowStep += interval;
+            if (_lastSlowStep + interval <= now + Clock.Tolerance)
+            {
+                _lastSlowStep = now;
+            }
         }
 
         var count = _routines.Count;
