@@ -17,5 +17,7 @@ public static class Composition
 
         _registered = true;
         DemoScenes.Register("lifecycle", "Lifecycle lab", LifecycleLab.Build);
+        DemoScenes.Register("content", "Content browser", ContentBrowser.Build);
+        ContentBrowser.Register();
     }
 }

@@ -29,4 +29,7 @@ public abstract class Behaviour : Component
     public bool IsActiveAndEnabled => EnabledDelivered && IsAlive;
 
     internal override bool IsSwitchedOn => _enabled;
+
+    /// <summary>Sets the switch of a component not yet created, without callbacks (content loading).</summary>
+    internal void SetSwitchSilently(bool value) => _enabled = value;
 }

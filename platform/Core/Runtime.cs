@@ -18,6 +18,7 @@ public sealed partial class Runtime : IDisposable
     private readonly ConcurrentQueue<(bool IsPause, bool Value)> _appEvents = new();
     private readonly List<RoutineScheduler> _schedulers = new();
     private readonly List<Action> _quitHooks = new();
+    private readonly Dictionary<Type, object> _services = new();
     private readonly int _mainThreadId;
 
     public Runtime()
@@ -74,6 +75,22 @@ public sealed partial class Runtime : IDisposable
 
     /// <summary>Work to run at quit after everything is taken down (flush preferences, join workers).</summary>
     public void AddQuitHook(Action hook) => _quitHooks.Add(hook);
+
+    /// <summary>
+    /// The runtime's one instance of a module's state (scene loading, resources, ...), made on first use;
+    /// modules install their frame hooks when made.
+    /// </summary>
+    public T Service<T>(Func<Runtime, T> create)
+        where T : class
+    {
+        if (!_services.TryGetValue(typeof(T), out var service))
+        {
+            service = create(this);
+            _services[typeof(T)] = service;
+        }
+
+        return (T)service;
+    }
 
     public void Dispose()
     {

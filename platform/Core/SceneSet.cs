@@ -14,6 +14,7 @@ public sealed class SceneSet
     private readonly Runtime _runtime;
     private readonly List<Scene> _loaded = new();
     private Scene? _building;
+    private Scene? _placeholder;
 
     internal SceneSet(Runtime runtime)
     {
@@ -21,7 +22,14 @@ public sealed class SceneSet
         Persistent = new Scene(PersistentSceneName, PersistentSceneName, -1) { IsActivated = true, IsLoaded = true };
         Active = new Scene("Start", "Start", -1) { IsActivated = true, IsLoaded = true };
         _loaded.Add(Active);
+        Assets = new Scene("Assets", "Assets", -1);
     }
+
+    /// <summary>
+    /// Holds the object trees of loaded assets (templates). Never activated and never searched, so templates
+    /// stay inert and unseen; their copies live in ordinary scenes.
+    /// </summary>
+    public Scene Assets { get; }
 
     /// <summary>The scene new objects go into when no scene is being built.</summary>
     public Scene Active { get; private set; }
@@ -72,6 +80,13 @@ public sealed class SceneSet
             _building = previous;
         }
 
+        if (makeActive && _placeholder is not null && _placeholder.RootCount == 0 && Active == _placeholder)
+        {
+            _loaded.Remove(_placeholder);
+            _placeholder.IsLoaded = false;
+            _placeholder = null;
+        }
+
         _loaded.Add(scene);
         if (makeActive)
         {
@@ -80,6 +95,52 @@ public sealed class SceneSet
 
         Activate(scene);
         return scene;
+    }
+
+    /// <summary>Runs <paramref name="build"/> with new objects going into <paramref name="scene"/> (inert if it is not activated).</summary>
+    public T BuildInto<T>(Scene scene, Func<T> build)
+    {
+        var previous = _building;
+        _building = scene;
+        try
+        {
+            return build();
+        }
+        finally
+        {
+            _building = previous;
+        }
+    }
+
+    /// <summary>
+    /// Takes down every loaded scene for a single-mode switch: every disable callback of every scene first, then
+    /// every destroy callback. The keep-across-loads scene stays.
+    /// </summary>
+    public void UnloadAll()
+    {
+        var roots = new List<SceneObject>();
+        foreach (var scene in _loaded)
+        {
+            roots.AddRange(scene.Roots);
+        }
+
+        _runtime.Lifecycle.TakeDownAll(roots);
+        foreach (var scene in _loaded)
+        {
+            scene.IsLoaded = false;
+        }
+
+        _loaded.Clear();
+        Active = EmptyScene();
+    }
+
+    /// <summary>Makes <paramref name="scene"/> the one new objects go into.</summary>
+    public void SetActive(Scene scene)
+    {
+        if (_loaded.Contains(scene))
+        {
+            Active = scene;
+        }
     }
 
     /// <summary>Activates a built scene's objects and marks the scene load time.</summary>
@@ -91,13 +152,7 @@ public sealed class SceneSet
             _runtime.Clock.MarkSceneLoad();
         }
 
-        foreach (var root in scene.Roots.ToArray())
-        {
-            if (root.ActiveSelf && root.RootScene == scene && !root.DestroyRequested)
-            {
-                _runtime.Lifecycle.Activate(root);
-            }
-        }
+        _runtime.Lifecycle.ActivateAll(scene.Roots.ToArray());
 
         Activated?.Invoke(scene);
     }
@@ -141,6 +196,7 @@ public sealed class SceneSet
     {
         var scene = new Scene("Empty", "Empty", -1) { IsActivated = true, IsLoaded = true };
         _loaded.Add(scene);
+        _placeholder = scene;
         return scene;
     }
 }

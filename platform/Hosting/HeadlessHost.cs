@@ -12,9 +12,9 @@ public sealed class HeadlessHost : IDisposable
 {
     private double _realDelta;
 
-    internal HeadlessHost(HostOptions options, bool consoleLog = false)
+    internal HeadlessHost(HostOptions options, bool consoleLog = false, bool useUserDataFolder = false)
     {
-        Session = new HostSession(options, consoleLog);
+        Session = new HostSession(options, consoleLog, useUserDataFolder);
         _realDelta = options.FixedDelta ?? HostOptions.DefaultDelta;
     }
 

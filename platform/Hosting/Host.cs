@@ -6,7 +6,10 @@ public static class Host
     /// <summary>The options of the running program (defaults until a host starts).</summary>
     public static HostOptions Options { get; internal set; } = new();
 
-    /// <summary>A headless host for tests and scripted runs: fixed deltas, no window, no GPU, no sound.</summary>
+    /// <summary>
+    /// A headless host for tests and scripted runs: fixed deltas, no window, no GPU, no sound. Without a data folder
+    /// in the options it keeps its persistent data in a fresh temporary folder, removed when it is disposed.
+    /// </summary>
     public static HeadlessHost CreateHeadless(HostOptions? options = null) => new(options ?? new HostOptions { Headless = true });
 
     /// <summary>Runs the program to its end with the host the options ask for; returns the exit code.</summary>
@@ -14,7 +17,7 @@ public static class Host
     {
         if (options.Headless)
         {
-            using var host = new HeadlessHost(options, consoleLog: true);
+            using var host = new HeadlessHost(options, consoleLog: true, useUserDataFolder: true);
             host.Session.StartFirstScene();
             return host.RunToEnd();
         }

@@ -1,22 +1,37 @@
 using Platform.Core;
+using Platform.Devices;
 using Platform.Diagnostics;
 using Platform.Maths;
+using Platform.Storage;
 
 namespace Platform.Hosting;
 
 /// <summary>
 /// What both hosts share: the runtime, seeding, clocks, trace and log sinks, the first scene, scripted input
-/// and the frame count. The host owns the window (or not) and decides each frame's real delta.
+/// and the frame count; the culture pin, the app folders, the preference store and its automatic saves, and the
+/// device facts. The host owns the window (or not) and decides each frame's real delta.
 /// </summary>
 public sealed class HostSession : IDisposable
 {
     private readonly List<ILogSink> _sinks = new();
     private readonly ScriptedInput? _input;
+    private readonly PreferenceAutosave _autosave;
+    private readonly bool _ownsDataFolder;
 
-    public HostSession(HostOptions options, bool consoleLog = true)
+    /// <summary>
+    /// Starts a session. Without <c>--data-dir</c> the persistent data lives in the user's folder when
+    /// <paramref name="useUserDataFolder"/> is set (the program running for real), else in a fresh temporary folder
+    /// that is removed again at dispose (tests and scripted runs never touch the user's data).
+    /// </summary>
+    /// <exception cref="CommandLineException">The persistent-data folder cannot be created.</exception>
+    public HostSession(HostOptions options, bool consoleLog = true, bool useUserDataFolder = false)
     {
+        // Before anything formats a number or a date.
+        CulturePin.Apply();
         Options = options;
         Host.Options = options;
+        _ownsDataFolder = options.DataDir is null && !useUserDataFolder;
+        DataFolder = PrepareDataFolder(options, useUserDataFolder);
         if (options.TraceFile is not null)
         {
             TraceLog.Open(options.TraceFile);
@@ -42,11 +57,30 @@ public sealed class HostSession : IDisposable
 
         TraceLog.Write("host.start", ("headless", options.Headless), ("width", options.Width), ("height", options.Height),
             ("demo", options.Demo), ("seed", options.Seed ?? 0));
+
+        DevSwitch.Enabled = options.Dev;
+        Display.Configure(options.Width, options.Height);
+        Device.Configure(options.Offline, options.Language, DataFolder);
+        var prefsPath = Path.Combine(DataFolder, PreferenceStore.DefaultFileName);
+
+        // A folder made just now holds nothing to read, and nothing is missing from it.
+        Preferences = _ownsDataFolder ? new PreferenceStore(prefsPath) : PreferenceStore.Open(prefsPath);
+        Prefs.SetCurrent(Preferences);
+        _autosave = new PreferenceAutosave(Preferences, Runtime);
+
+        // Preferences reach the disk at every single-mode switch, since some games never save them themselves.
+        SceneManagement.Scenes.Switching += Prefs.Flush;
     }
 
     public HostOptions Options { get; }
 
     public Runtime Runtime { get; }
+
+    /// <summary>The persistent-data folder of this run (full path).</summary>
+    public string DataFolder { get; }
+
+    /// <summary>The run's preference store, also reachable as <see cref="Prefs.Current"/>.</summary>
+    public PreferenceStore Preferences { get; }
 
     /// <summary>Receives the scripted-input events of each frame, at its start; the input module subscribes.</summary>
     public event Action<ScriptedInputEvent>? ScriptedInputEvent;
@@ -57,6 +91,7 @@ public sealed class HostSession : IDisposable
     /// <summary>Builds the first scene: the demo when one was asked for, else an empty start scene.</summary>
     public void StartFirstScene()
     {
+        StartupHooks.RunOnce();
         if (Options.Demo is null)
         {
             return;
@@ -116,6 +151,9 @@ public sealed class HostSession : IDisposable
 
     public void Dispose()
     {
+        // A run ended without quitting keeps its preferences too; saved before the last record so a failure is traced.
+        _autosave.Dispose();
+        Preferences.Save();
         TraceLog.Write("quit");
         foreach (var sink in _sinks)
         {
@@ -124,5 +162,42 @@ public sealed class HostSession : IDisposable
 
         TraceLog.Close();
         Runtime.Dispose();
+        if (Prefs.HasCurrent && Prefs.Current == Preferences)
+        {
+            Prefs.SetCurrent(null);
+        }
+
+        if (_ownsDataFolder)
+        {
+            TryDeleteFolder(DataFolder);
+        }
+    }
+
+    private static string PrepareDataFolder(HostOptions options, bool useUserDataFolder)
+    {
+        var folder = options.DataDir
+            ?? (useUserDataFolder ? AppFolders.UserDataFolder : Path.Combine(Path.GetTempPath(), "game-collection-" + Guid.NewGuid().ToString("N")));
+        try
+        {
+            AppFolders.Configure(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new CommandLineException($"the persistent-data folder '{folder}' cannot be created: {e.Message}");
+        }
+
+        return AppFolders.PersistentData;
+    }
+
+    private static void TryDeleteFolder(string folder)
+    {
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A temporary folder left behind costs nothing but space.
+        }
     }
 }

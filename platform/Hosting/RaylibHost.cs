@@ -22,7 +22,7 @@ internal static class RaylibHost
         Raylib.SetExitKey(KeyboardKey.Null);
         try
         {
-            using var session = new HostSession(options);
+            using var session = new HostSession(options, useUserDataFolder: true);
             var renderer = new RaylibDebugRenderer();
             using var drawing = session.Runtime.Phases.Add(Core.FramePhase.Render, "window.begin", renderer.BeginFrame, order: -1000);
             using var present = session.Runtime.Phases.Add(Core.FramePhase.AfterRender, "window.end", () => renderer.EndFrame(session), order: 1000);
@@ -45,6 +45,7 @@ internal static class RaylibHost
                 }
 
                 TrackWindowState(session, ref minimized, ref focused);
+                Devices.Display.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 var delta = options.FixedDelta ?? Raylib.GetFrameTime();
                 running = session.Step(delta);
             }
@@ -166,6 +167,12 @@ internal static class RaylibHost
             var scale = MathF.Min(Raylib.GetScreenWidth() / ScriptedInput.VirtualWidth, Raylib.GetScreenHeight() / ScriptedInput.VirtualHeight);
             var offsetX = (Raylib.GetScreenWidth() - (ScriptedInput.VirtualWidth * scale)) / 2;
             var offsetY = (Raylib.GetScreenHeight() - (ScriptedInput.VirtualHeight * scale)) / 2;
+            foreach (var rect in DebugDraw.RectList)
+            {
+                Raylib.DrawRectangle((int)(offsetX + (rect.X * scale)), (int)(offsetY + (rect.Y * scale)),
+                    (int)MathF.Round(rect.Width * scale), (int)MathF.Round(rect.Height * scale), ToRaylib(rect.Color));
+            }
+
             foreach (var text in DebugDraw.TextList)
             {
                 Raylib.DrawText(text.Text, (int)(offsetX + (text.X * scale)), (int)(offsetY + (text.Y * scale)),

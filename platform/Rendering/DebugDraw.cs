@@ -12,6 +12,7 @@ public static class DebugDraw
 {
     private static readonly List<DebugBox> Boxes = new();
     private static readonly List<DebugText> Texts = new();
+    private static readonly List<DebugRect> Rects = new();
     private static int _frame = -1;
 
     /// <summary>The colour the screen is cleared to.</summary>
@@ -25,6 +26,8 @@ public static class DebugDraw
     internal static IReadOnlyList<DebugBox> BoxList => SubmittedThisFrame ? Boxes : Array.Empty<DebugBox>();
 
     internal static IReadOnlyList<DebugText> TextList => SubmittedThisFrame ? Texts : Array.Empty<DebugText>();
+
+    internal static IReadOnlyList<DebugRect> RectList => SubmittedThisFrame ? Rects : Array.Empty<DebugRect>();
 
     private static bool SubmittedThisFrame => _frame == (Runtime.HasCurrent ? Runtime.Current.Clock.FrameCount : 0);
 
@@ -40,6 +43,13 @@ public static class DebugDraw
         Texts.Add(new DebugText(text, x, y, size, color));
     }
 
+    /// <summary>A filled rectangle in the virtual screen space, drawn under the texts.</summary>
+    public static void Rect(float x, float y, float width, float height, Color color)
+    {
+        EnsureFrame();
+        Rects.Add(new DebugRect(x, y, width, height, color));
+    }
+
     /// <summary>Drops what earlier frames submitted.</summary>
     private static void EnsureFrame()
     {
@@ -49,10 +59,13 @@ public static class DebugDraw
             _frame = frame;
             Boxes.Clear();
             Texts.Clear();
+            Rects.Clear();
         }
     }
 
     internal readonly record struct DebugBox(Vector3 Center, Vector3 Size, Quaternion Rotation, Color Color, bool Wire);
+
+    internal readonly record struct DebugRect(float X, float Y, float Width, float Height, Color Color);
 
     internal readonly record struct DebugText(string Text, float X, float Y, float Size, Color Color);
 }

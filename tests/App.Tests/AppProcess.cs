@@ -20,6 +20,13 @@ internal static class AppProcess
             info.ArgumentList.Add(arg);
         }
 
+        // Each run keeps its preferences and saves in a folder of its own, never the user's.
+        if (!args.Contains("--data-dir"))
+        {
+            info.ArgumentList.Add("--data-dir");
+            info.ArgumentList.Add(TempDir("data-" + Guid.NewGuid().ToString("N")));
+        }
+
         using var process = Process.Start(info)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();

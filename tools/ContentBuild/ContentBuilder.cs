@@ -1,0 +1,140 @@
+using Platform.Content;
+
+namespace ContentBuild;
+
+/// <summary>
+/// Builds the content folder into packs: every owner's Resources/ merged into the one built-in pack, and each
+/// owner's Bundle/ into a content bundle under StreamingAssets/. Everything is checked before anything is
+/// written, so a build with errors leaves the previous packs as they were. Same inputs, same bytes.
+/// </summary>
+public static class ContentBuilder
+{
+    public const string BuiltInPackName = "builtin";
+    public const string BuiltInPackFile = "builtin.cpack";
+    public const string StreamingAssetsFolder = "StreamingAssets";
+    public const string ResourcesFolder = "Resources";
+    public const string BundleFolder = "Bundle";
+
+    // Notes beside the content are for people, not for the program.
+    private const string ReadmeFile = "README.md";
+
+    public static ContentBuildResult Build(string contentDir, string outDir)
+    {
+        contentDir = Path.GetFullPath(contentDir);
+        outDir = Path.GetFullPath(outDir);
+        var errors = new List<ContentError>();
+        if (!Directory.Exists(contentDir))
+        {
+            errors.Add(new ContentError(contentDir, "the content folder does not exist"));
+            return new ContentBuildResult([], errors);
+        }
+
+        var resources = new List<SourceFile>();
+        var bundles = new List<(string DefinitionPath, BundleDefinition Definition, PackPlan Plan)>();
+        RejectStrayFiles(contentDir, "is not in an owner's folder (content/<owner>/)", errors);
+        foreach (var owner in SourceScan.Entries(contentDir, directories: true))
+        {
+            var ownerDir = Path.Combine(contentDir, owner);
+            RejectStrayFiles(ownerDir, $"does not belong directly in an owner's folder: use {ResourcesFolder}/ or {BundleFolder}/", errors);
+            foreach (var folder in SourceScan.Entries(ownerDir, directories: true))
+            {
+                var folderPath = Path.Combine(ownerDir, folder);
+                switch (folder)
+                {
+                    case ResourcesFolder:
+                        resources.AddRange(SourceScan.Assets(folderPath, _ => false, errors));
+                        break;
+                    case BundleFolder:
+                        if (PlanBundle(folderPath, outDir, errors) is { } bundle)
+                        {
+                            bundles.Add(bundle);
+                        }
+
+                        break;
+                    default:
+                        errors.Add(new ContentError(folderPath,
+                            $"is not a content folder: an owner's folder holds only {ResourcesFolder}/ and {BundleFolder}/"));
+                        break;
+                }
+            }
+        }
+
+        var plans = new List<PackPlan>
+        {
+            PackPlan.From(Path.Combine(outDir, BuiltInPackFile), new PackManifest { Name = BuiltInPackName },
+                resources, "resource path", errors),
+        };
+        CheckBundlesApart(bundles, errors);
+        plans.AddRange(bundles.Select(b => b.Plan));
+        if (errors.Count > 0)
+        {
+            return new ContentBuildResult([], errors);
+        }
+
+        var written = plans
+            .Select(plan => new WrittenPack(plan.Path, plan.Manifest.Name, plan.Manifest.Assets.Count,
+                plan.Manifest.Scenes.Count, PackOutput.Write(plan.Path, PackOutput.ToBytes(plan.Manifest, plan.Files))))
+            .ToList();
+        return new ContentBuildResult(written, errors);
+    }
+
+    private static (string, BundleDefinition, PackPlan)? PlanBundle(string bundleDir, string outDir, List<ContentError> errors)
+    {
+        var definitionPath = Path.Combine(bundleDir, BundleDefinition.FileName);
+        var assets = SourceScan.Assets(bundleDir, relative => relative == BundleDefinition.FileName, errors);
+        if (!File.Exists(definitionPath))
+        {
+            errors.Add(new ContentError(bundleDir, $"has no {BundleDefinition.FileName}, so it is not a bundle"));
+            return null;
+        }
+
+        var definition = BundleDefinition.Read(definitionPath, errors);
+        if (definition is null)
+        {
+            return null;
+        }
+
+        BundleChecks.Check(definition, definitionPath, assets.Select(a => a.PackPath).ToHashSet(StringComparer.Ordinal), errors);
+        var manifest = new PackManifest
+        {
+            Name = definition.Name,
+            Version = definition.Version,
+            Scenes = definition.Scenes?.OfType<PackScene>().ToList() ?? [],
+        };
+        var path = Path.Combine(outDir, StreamingAssetsFolder, BundleChecks.PackPath(definition));
+        return (definitionPath, definition, PackPlan.From(path, manifest, assets, "bundle asset", errors));
+    }
+
+    // Two bundles with one file would overwrite each other (also where file names ignore case); two with one
+    // name could not be told apart once loaded.
+    private static void CheckBundlesApart(List<(string DefinitionPath, BundleDefinition Definition, PackPlan Plan)> bundles, List<ContentError> errors)
+    {
+        var byFile = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
+        var byName = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var (definitionPath, definition, _) in bundles.Where(b => b.Definition.Name is not null && b.Definition.File is not null))
+        {
+            if (!byFile.TryAdd(definition.File, definitionPath))
+            {
+                errors.Add(new ContentError(definitionPath,
+                    $"bundle file '{definition.File}' is also the file of {byFile[definition.File]}"));
+            }
+
+            if (!byName.TryAdd(definition.Name, definitionPath))
+            {
+                errors.Add(new ContentError(definitionPath,
+                    $"bundle name '{definition.Name}' is also the name of {byName[definition.Name]}"));
+            }
+        }
+    }
+
+    private static void RejectStrayFiles(string folder, string why, List<ContentError> errors)
+    {
+        foreach (var file in SourceScan.Entries(folder, directories: false))
+        {
+            if (file != ReadmeFile)
+            {
+                errors.Add(new ContentError(Path.Combine(folder, file), why));
+            }
+        }
+    }
+}

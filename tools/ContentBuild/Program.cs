@@ -1,0 +1,67 @@
+namespace ContentBuild;
+
+/// <summary>
+/// The command line: "ContentBuild --content DIR --out DIR". One line per pack, errors in the form build tools
+/// show as errors of the file; exit code 0 when every pack was written, 1 otherwise.
+/// </summary>
+public static class Program
+{
+    public const string Usage = "usage: ContentBuild --content <dir> --out <dir>";
+
+    public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
+
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
+    {
+        string? content = null;
+        string? outDir = null;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var value = i + 1 < args.Count ? args[i + 1] : null;
+            switch (args[i])
+            {
+                case "--content" when value is not null:
+                    content = value;
+                    i++;
+                    break;
+                case "--out" when value is not null:
+                    outDir = value;
+                    i++;
+                    break;
+                default:
+                    error.WriteLine($"ContentBuild: unexpected argument '{args[i]}'");
+                    error.WriteLine(Usage);
+                    return 1;
+            }
+        }
+
+        if (content is null || outDir is null)
+        {
+            error.WriteLine(Usage);
+            return 1;
+        }
+
+        var result = ContentBuilder.Build(content, outDir);
+        foreach (var failure in result.Errors)
+        {
+            error.WriteLine(failure.ToString());
+        }
+
+        if (!result.Succeeded)
+        {
+            error.WriteLine($"ContentBuild: {result.Errors.Count} error(s), no pack written");
+            return 1;
+        }
+
+        var root = Path.GetFullPath(outDir);
+        foreach (var pack in result.Packs)
+        {
+            var verb = pack.Changed ? "wrote" : "unchanged";
+            output.WriteLine($"ContentBuild: {verb} {Path.GetRelativePath(root, pack.Path)} "
+                + $"('{pack.Name}': {Count(pack.AssetCount, "asset")}, {Count(pack.SceneCount, "scene entry", "scene entries")})");
+        }
+
+        return 0;
+    }
+
+    private static string Count(int n, string one, string? many = null) => $"{n} {(n == 1 ? one : many ?? one + "s")}";
+}
