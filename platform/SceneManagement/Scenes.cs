@@ -42,6 +42,10 @@ public static class Scenes
 
     public static SceneEntry? Find(string nameOrPath) => Manager.Resolve(nameOrPath);
 
+    /// <summary>Every scene that can be loaded now: the built-in ones and those of the loaded bundles.</summary>
+    public static IReadOnlyList<SceneEntry> Known =>
+        SceneRegistry.BuiltIns().Concat(Manager.Bundles.SelectMany(b => b.SceneEntries)).ToArray();
+
     public static void Load(string nameOrPath)
     {
         if (Lookup(nameOrPath) is { } entry)
