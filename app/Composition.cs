@@ -18,6 +18,7 @@ public static class Composition
         _registered = true;
         DemoScenes.Register("lifecycle", "Lifecycle lab", LifecycleLab.Build);
         DemoScenes.Register("content", "Content browser", ContentBrowser.Build);
+        DemoScenes.Register("render", "Render lab", RenderLab.Build);
         ContentBrowser.Register();
     }
 }

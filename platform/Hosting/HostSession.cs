@@ -45,6 +45,9 @@ public sealed class HostSession : IDisposable
         AddSink(new TraceLogSink());
         _input = options.InputFile is null ? null : ScriptedInput.Load(options.InputFile);
         Runtime = new Runtime();
+
+        // Both hosts draw through the same pipeline; headless it walks the frame without a GPU.
+        Rendering.RenderPipeline.Of(Runtime);
         Rand.Seed(options.Seed ?? 0);
         if (options.ClockStart is { } start)
         {

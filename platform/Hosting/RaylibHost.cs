@@ -24,7 +24,9 @@ internal static class RaylibHost
         {
             using var session = new HostSession(options, useUserDataFolder: true);
             var renderer = new RaylibDebugRenderer();
+            RenderPipeline.Of(session.Runtime).Backend = new Rendering.Gpu.RaylibRenderBackend();
             using var drawing = session.Runtime.Phases.Add(Core.FramePhase.Render, "window.begin", renderer.BeginFrame, order: -1000);
+            using var debug = session.Runtime.Phases.Add(Core.FramePhase.Render, "window.debug", renderer.DrawDebug, order: 1000);
             using var present = session.Runtime.Phases.Add(Core.FramePhase.AfterRender, "window.end", () => renderer.EndFrame(session), order: 1000);
             session.StartFirstScene();
             var targetRate = -1;
@@ -82,6 +84,11 @@ internal static class RaylibHost
         {
             Raylib.BeginDrawing();
             Raylib.ClearBackground(ToRaylib(DebugDraw.Background));
+        }
+
+        /// <summary>The debug shapes go over everything the cameras and layers drew.</summary>
+        public void DrawDebug()
+        {
             DrawBoxes();
             DrawTexts();
         }

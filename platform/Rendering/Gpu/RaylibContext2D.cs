@@ -1,0 +1,85 @@
+using Platform.Maths;
+using Raylib_cs;
+using Color = Platform.Maths.Color;
+
+namespace Platform.Rendering.Gpu;
+
+/// <summary>2D drawing in the window, in top-left pixels.</summary>
+internal sealed class RaylibContext2D : IRenderContext
+{
+    private readonly RaylibRenderBackend _backend;
+    private readonly Stack<Rect> _clips = new();
+
+    public RaylibContext2D(RaylibRenderBackend backend) => _backend = backend;
+
+    public int ScreenWidth => Raylib.GetScreenWidth();
+
+    public int ScreenHeight => Raylib.GetScreenHeight();
+
+    public bool IsDrawing => true;
+
+    public void FillRect(Rect rect, Color color) => Raylib.DrawRectangleRec(Rectangle(rect), RaylibConvert.Color(color));
+
+    public void FillRoundedRect(Rect rect, float radius, Color color)
+    {
+        var shortest = MathF.Max(1, MathF.Min(rect.Width, rect.Height));
+        Raylib.DrawRectangleRounded(Rectangle(rect), Math.Clamp(radius * 2 / shortest, 0, 1), 12, RaylibConvert.Color(color));
+    }
+
+    public void DrawTexture(Texture texture, Rect source, Rect destination, Color tint, float rotationDegrees = 0) =>
+        Raylib.DrawTexturePro(_backend.Upload(texture), Rectangle(source), Rectangle(destination), System.Numerics.Vector2.Zero, rotationDegrees, RaylibConvert.Color(tint));
+
+    public void DrawText(string text, Vector2 position, float size, Color color, Font? font = null)
+    {
+        if (TextDrawing.Layout is { } layout && layout(text, size, font) is { } glyphs)
+        {
+            var atlas = _backend.Upload(glyphs.Atlas);
+            var tint = RaylibConvert.Color(color);
+            foreach (var glyph in glyphs.Quads)
+            {
+                var destination = new Rect(position.X + glyph.Destination.X, position.Y + glyph.Destination.Y, glyph.Destination.Width, glyph.Destination.Height);
+                Raylib.DrawTexturePro(atlas, Rectangle(glyph.Source), Rectangle(destination), System.Numerics.Vector2.Zero, 0, tint);
+            }
+
+            return;
+        }
+
+        Raylib.DrawText(text, (int)position.X, (int)position.Y, Math.Max(1, (int)size), RaylibConvert.Color(color));
+    }
+
+    public void PushClip(Rect rect)
+    {
+        if (_clips.Count > 0)
+        {
+            var outer = _clips.Peek();
+            var x0 = MathF.Max(outer.X, rect.X);
+            var y0 = MathF.Max(outer.Y, rect.Y);
+            var x1 = MathF.Min(outer.X + outer.Width, rect.X + rect.Width);
+            var y1 = MathF.Min(outer.Y + outer.Height, rect.Y + rect.Height);
+            rect = new Rect(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
+        }
+
+        _clips.Push(rect);
+        Raylib.BeginScissorMode((int)rect.X, (int)rect.Y, (int)rect.Width, (int)rect.Height);
+    }
+
+    public void PopClip()
+    {
+        if (_clips.Count == 0)
+        {
+            return;
+        }
+
+        _clips.Pop();
+        if (_clips.Count == 0)
+        {
+            Raylib.EndScissorMode();
+            return;
+        }
+
+        var rect = _clips.Peek();
+        Raylib.BeginScissorMode((int)rect.X, (int)rect.Y, (int)rect.Width, (int)rect.Height);
+    }
+
+    private static Rectangle Rectangle(Rect r) => new(r.X, r.Y, r.Width, r.Height);
+}

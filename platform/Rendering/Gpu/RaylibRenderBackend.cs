@@ -1,0 +1,216 @@
+using System.Runtime.InteropServices;
+using Platform.Maths;
+using Raylib_cs;
+using Color = Platform.Maths.Color;
+using NMatrix = System.Numerics.Matrix4x4;
+
+namespace Platform.Rendering.Gpu;
+
+/// <summary>The window's backend: draws through raylib on the GPU. Main thread only, with the window open.</summary>
+internal sealed partial class RaylibRenderBackend : IRenderBackend
+{
+    private readonly Dictionary<Mesh, GpuMesh> _meshes = new(ReferenceEqualityComparer.Instance);
+    private int _frames;
+    private readonly Dictionary<Texture, (Texture2D Gpu, int Version)> _textures = new(ReferenceEqualityComparer.Instance);
+    private readonly RaylibContext2D _context;
+    private LitProgram? _plain;
+    private LitProgram? _instanced;
+    private SceneLighting _lighting;
+    private Vector3 _eye;
+    private NMatrix[] _instanceBuffer = new NMatrix[64];
+
+    public RaylibRenderBackend() => _context = new RaylibContext2D(this);
+
+    public bool IsDrawing => true;
+
+    public IRenderContext Context => _context;
+
+    public void BeginFrame()
+    {
+        _plain ??= new LitProgram(LitShaderSource.Vertex, instanced: false);
+        _instanced ??= new LitProgram(LitShaderSource.InstancedVertex, instanced: true);
+    }
+
+    public void BeginCamera(Camera camera, Color skyTop, Color skyBottom, SceneLighting lighting)
+    {
+        _lighting = lighting;
+        _eye = camera.Transform.Position;
+        var screenHeight = Raylib.GetScreenHeight();
+        var pixels = camera.PixelRect;
+        var x = (int)pixels.X;
+        var w = (int)pixels.Width;
+        var h = (int)pixels.Height;
+        var top = screenHeight - (int)(pixels.Y + pixels.Height);
+        Raylib.BeginScissorMode(x, top, w, h);
+        switch (camera.Clear)
+        {
+            case CameraClear.Sky:
+                Raylib.DrawRectangleGradientV(x, top, w, h, RaylibConvert.Color(skyTop), RaylibConvert.Color(skyBottom));
+                break;
+            case CameraClear.Color:
+                Raylib.DrawRectangle(x, top, w, h, RaylibConvert.Color(camera.Background));
+                break;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        if (camera.Clear != CameraClear.Nothing)
+        {
+            ClearDepth();
+        }
+
+        var position = camera.Transform.Position;
+        var view = new Camera3D(
+            RaylibConvert.Point(position),
+            RaylibConvert.Point(position + camera.Transform.Forward),
+            RaylibConvert.Point(camera.Transform.Up),
+            camera.Orthographic ? camera.OrthographicSize * 2 : camera.FieldOfView,
+            camera.Orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective);
+        Raylib.BeginMode3D(view);
+        Rlgl.Viewport(x, (int)pixels.Y, w, h);
+        Rlgl.SetMatrixProjection(RaylibConvert.Projection(camera, camera.Aspect));
+    }
+
+    public void DrawMesh(Mesh mesh, int part, Material material, ReadOnlySpan<Matrix4x4> worlds)
+    {
+        if (!_meshes.TryGetValue(mesh, out var uploaded))
+        {
+            _meshes[mesh] = uploaded = new GpuMesh();
+        }
+
+        uploaded.Refresh(mesh);
+        var gpuMesh = uploaded.Part(part);
+        if (gpuMesh.VaoId == 0)
+        {
+            return;
+        }
+
+        var texture = material.MainTexture is { IsAlive: true } tex ? Upload(tex) : default;
+        if (worlds.Length == 1)
+        {
+            _plain!.Draw(gpuMesh, material, texture, _lighting, _eye, RaylibConvert.Matrix(worlds[0]));
+            return;
+        }
+
+        if (_instanceBuffer.Length < worlds.Length)
+        {
+            _instanceBuffer = new NMatrix[Math.Max(worlds.Length, _instanceBuffer.Length * 2)];
+        }
+
+        for (var i = 0; i < worlds.Length; i++)
+        {
+            _instanceBuffer[i] = RaylibConvert.Matrix(worlds[i]);
+        }
+
+        _instanced!.DrawInstanced(gpuMesh, material, texture, _lighting, _eye, _instanceBuffer, worlds.Length);
+    }
+
+    public void DrawQuad(Texture texture, Rect source, Matrix4x4 world, Color tint)
+    {
+        var gpu = Upload(texture);
+        var corners = new[] { new Vector3(0, 0, 0), new Vector3(1, 0, 0), new Vector3(1, 1, 0), new Vector3(0, 1, 0) };
+        var u0 = source.X / texture.Width;
+        var u1 = (source.X + source.Width) / texture.Width;
+        var v0 = source.Y / texture.Height;
+        var v1 = (source.Y + source.Height) / texture.Height;
+        var uvs = new[] { (u0, v1), (u1, v1), (u1, v0), (u0, v0) };
+        var c = RaylibConvert.Color(tint);
+        Rlgl.SetTexture(gpu.Id);
+        Rlgl.Begin(7);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        // Mirrored into raylib's space the clockwise quad becomes counter-clockwise; feed it reversed so it faces the camera.
+        for (var i = 3; i >= 0; i--)
+        {
+            var p = RaylibConvert.Point(world.MultiplyPoint3x4(corners[i]));
+            Rlgl.TexCoord2f(uvs[i].Item1, uvs[i].Item2);
+            Rlgl.Vertex3f(p.X, p.Y, p.Z);
+        }
+
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    public void EndCamera()
+    {
+        Raylib.EndMode3D();
+        Raylib.EndScissorMode();
+        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+    }
+
+    /// <summary>Every few seconds, frees the GPU copies of meshes and textures that were released.</summary>
+    public void EndFrame()
+    {
+        if (++_frames % 300 != 0)
+        {
+            return;
+        }
+
+        foreach (var (mesh, gpu) in _meshes.ToArray())
+        {
+            if (!mesh.IsAlive)
+            {
+                gpu.Release();
+                _meshes.Remove(mesh);
+            }
+        }
+
+        foreach (var (texture, gpu) in _textures.ToArray())
+        {
+            if (!texture.IsAlive)
+            {
+                Raylib.UnloadTexture(gpu.Gpu);
+                _textures.Remove(texture);
+            }
+        }
+    }
+
+    internal Texture2D Upload(Texture texture)
+    {
+        if (_textures.TryGetValue(texture, out var known) && known.Version == texture.Version)
+        {
+            return known.Gpu;
+        }
+
+        if (known.Gpu.Id != 0)
+        {
+            Raylib.UnloadTexture(known.Gpu);
+        }
+
+        Texture2D gpu;
+        unsafe
+        {
+            fixed (Color32* pixels = texture.Pixels)
+            {
+                var image = new Image
+                {
+                    Data = pixels,
+                    Width = texture.Width,
+                    Height = texture.Height,
+                    Mipmaps = 1,
+                    Format = PixelFormat.UncompressedR8G8B8A8,
+                };
+                gpu = Raylib.LoadTextureFromImage(image);
+            }
+        }
+
+        Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
+        _textures[texture] = (gpu, texture.Version);
+        return gpu;
+    }
+
+    private static void ClearDepth()
+    {
+        try
+        {
+            GlClear(0x00000100);
+        }
+        catch (DllNotFoundException)
+        {
+        }
+        catch (EntryPointNotFoundException)
+        {
+        }
+    }
+
+    [DllImport("libGL.so.1", EntryPoint = "glClear")]
+    private static extern void GlClear(uint mask);
+}

@@ -1,0 +1,65 @@
+using Platform.Maths;
+
+namespace Platform.Rendering;
+
+/// <summary>
+/// The backend of headless runs: no GPU, no window. It counts what it was asked to draw, so tests can see the
+/// draw order without pixels.
+/// </summary>
+public sealed class HeadlessRenderBackend : IRenderBackend, IRenderContext
+{
+    public bool IsDrawing => false;
+
+    public IRenderContext Context => this;
+
+    public int ScreenWidth => Devices.Display.Width;
+
+    public int ScreenHeight => Devices.Display.Height;
+
+    /// <summary>When set, <see cref="Calls"/> records what was drawn (tests); off, nothing is kept.</summary>
+    public bool Record { get; set; }
+
+    /// <summary>What was drawn this frame, as short texts ("camera Main", "mesh Cube x3", "text ...").</summary>
+    public List<string> Calls { get; } = new();
+
+    public void BeginFrame() => Calls.Clear();
+
+    private void Note(string call)
+    {
+        if (Record)
+        {
+            Calls.Add(call);
+        }
+    }
+
+    public void BeginCamera(Camera camera, Color skyTop, Color skyBottom, SceneLighting lighting) => Note("camera " + camera.Name);
+
+    public void DrawMesh(Mesh mesh, int part, Material material, ReadOnlySpan<Matrix4x4> worlds) =>
+        Calls.Add($"mesh {mesh.Name} x{worlds.Length}");
+
+    public void DrawQuad(Texture texture, Rect source, Matrix4x4 world, Color tint) => Note("quad " + texture.Name);
+
+    public void EndCamera() => Note("end camera");
+
+    public void EndFrame()
+    {
+    }
+
+    bool IRenderContext.IsDrawing => false;
+
+    public void FillRect(Rect rect, Color color) => Note("rect");
+
+    public void FillRoundedRect(Rect rect, float radius, Color color) => Note("rounded rect");
+
+    public void DrawTexture(Texture texture, Rect source, Rect destination, Color tint, float rotationDegrees = 0) => Note("texture " + texture.Name);
+
+    public void DrawText(string text, Vector2 position, float size, Color color, Font? font = null) => Note("text " + text);
+
+    public void PushClip(Rect rect)
+    {
+    }
+
+    public void PopClip()
+    {
+    }
+}

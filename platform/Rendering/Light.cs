@@ -1,0 +1,20 @@
+using Platform.Core;
+using Platform.Maths;
+
+namespace Platform.Rendering;
+
+/// <summary>A light for lit materials: its colour, kind and the pose of its object.</summary>
+public sealed class Light : Behaviour
+{
+    public Color Color = Color.White;
+
+    public LightKind Kind = LightKind.Directional;
+
+    public float Intensity = 1f;
+
+    public float Range = 10f;
+
+    private protected override void OnEnabledCore() => RenderWorld.Of(Runtime.Current).Add(this);
+
+    private protected override void OnDisabledCore() => RenderWorld.Of(Runtime.Current).Remove(this);
+}
