@@ -91,4 +91,7 @@ public static class Display
             Log.Info($"Display keeps portrait as the one rotation on the desktop; the change of {flag} was ignored.");
         }
     }
+
+    /// <summary>Asks for a PNG of the screen at <paramref name="path"/> after this frame is drawn (window runs only).</summary>
+    public static void Capture(string path, int scale = 1) => Rendering.ScreenCapture.Request(path, scale);
 }

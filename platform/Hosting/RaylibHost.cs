@@ -38,7 +38,9 @@ internal static class RaylibHost
                 if (session.Runtime.Clock.TargetFrameRate != targetRate)
                 {
                     targetRate = session.Runtime.Clock.TargetFrameRate;
-                    Raylib.SetTargetFPS(targetRate);
+
+                    // Zero or less lifts the cap (benchmarks); vsync is never on.
+                    Raylib.SetTargetFPS(Math.Max(0, targetRate));
                 }
 
                 if (Raylib.WindowShouldClose())
@@ -97,6 +99,11 @@ internal static class RaylibHost
         {
             var frame = session.Runtime.Clock.FrameCount;
             foreach (var path in session.ScreenshotsAfter(frame, session.Runtime.QuitRequested))
+            {
+                Capture(path);
+            }
+
+            foreach (var (path, _) in ScreenCapture.Take())
             {
                 Capture(path);
             }

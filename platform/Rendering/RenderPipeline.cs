@@ -89,6 +89,7 @@ public sealed partial class RenderPipeline
         var (top, bottom) = sky?.Colors(camera.Background) ?? (camera.Background, camera.Background);
         backend.BeginCamera(camera, top, bottom, Lighting());
         DrawMeshes(camera, backend);
+        RunImageEffects(camera);
         foreach (var drawer in _drawers)
         {
             try
@@ -98,6 +99,34 @@ public sealed partial class RenderPipeline
             catch (Exception e)
             {
                 _runtime.ReportException(e, drawer, "Draw");
+            }
+        }
+    }
+
+    private void RunImageEffects(Camera camera)
+    {
+        var components = camera.SceneObject.GetComponents<Script>();
+        if (components.Length == 0)
+        {
+            return;
+        }
+
+        var pixels = camera.PixelRect;
+        var image = new RenderImage((int)pixels.Width, (int)pixels.Height);
+        foreach (var script in components)
+        {
+            if (!script.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            try
+            {
+                script.InvokeRenderImage(image, image);
+            }
+            catch (Exception e)
+            {
+                _runtime.ReportException(e, script, "RenderImage");
             }
         }
     }

@@ -36,9 +36,18 @@ internal static class ScreenshotComparer
         }
     }
 
-    /// <summary>The share (0 to 1) of pixels that differ; writes "&lt;actual&gt;.diff.png" when it is above zero.</summary>
+    /// <summary>
+    /// The share (0 to 1) of pixels that differ; writes "&lt;actual&gt;.diff.png" when it is above zero. A missing
+    /// reference counts as all different and leaves the actual image as "&lt;reference&gt;.candidate.png" beside the run.
+    /// </summary>
     public static double DifferingShare(string actualPath, string referencePath)
     {
+        if (!File.Exists(referencePath))
+        {
+            File.Copy(actualPath, Path.Combine(Path.GetDirectoryName(actualPath)!, Path.GetFileNameWithoutExtension(referencePath) + ".candidate.png"), overwrite: true);
+            return 1;
+        }
+
         var actual = Raylib.LoadImage(actualPath);
         var reference = Raylib.LoadImage(referencePath);
         try
