@@ -14,6 +14,7 @@ internal sealed class ScriptCallbacks
         HasLateFrame = Overrides(type, "LateFrame");
         HasPhysicsStep = Overrides(type, "PhysicsStep");
         HasDebugGui = Overrides(type, "DebugGui");
+        HasRenderImage = type.GetMethod("RenderImage", BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public) is { } m && m.DeclaringType != typeof(Script);
     }
 
     public bool HasFrame { get; }
@@ -23,6 +24,8 @@ internal sealed class ScriptCallbacks
     public bool HasPhysicsStep { get; }
 
     public bool HasDebugGui { get; }
+
+    public bool HasRenderImage { get; }
 
     public static ScriptCallbacks For(Type type) => Cache.GetOrAdd(type, static t => new ScriptCallbacks(t));
 

@@ -96,6 +96,26 @@ public sealed class Compositor
         }
     }
 
+    /// <summary>Enabled cameras by ascending depth, for the frame's walk (no allocation).</summary>
+    internal List<Camera> SortedCameras
+    {
+        get
+        {
+            Refresh();
+            return _cameras;
+        }
+    }
+
+    /// <summary>Every layer by ascending order, for the frame's walk (no allocation).</summary>
+    internal List<ICompositorLayer> SortedLayers
+    {
+        get
+        {
+            Refresh();
+            return _ordered;
+        }
+    }
+
     /// <summary>Visible layers in hit-test order: the topmost first.</summary>
     public IEnumerable<ICompositorLayer> HitTestOrder()
     {

@@ -44,43 +44,58 @@ public sealed partial class RenderPipeline
         var backend = Backend;
         backend.BeginFrame();
         var compositor = Compositor.Of(_runtime);
-        Camera? open = null;
-        foreach (var (camera, layer) in compositor.DrawOrder())
-        {
-            if (layer is null)
-            {
-                if (open is not null)
-                {
-                    backend.EndCamera();
-                }
+        var cameras = compositor.SortedCameras;
+        var layers = compositor.SortedLayers;
 
-                open = camera!;
-                DrawCamera(open, backend);
+        // Walked by index: the frame's drawing must not allocate.
+        for (var c = 0; c < cameras.Count; c++)
+        {
+            var camera = cameras[c];
+            if (!camera.IsActiveAndEnabled)
+            {
                 continue;
             }
 
-            if (layer.Slot != CompositorSlot.Camera && open is not null)
+            DrawCamera(camera, backend);
+            for (var l = 0; l < layers.Count; l++)
             {
-                backend.EndCamera();
-                open = null;
+                var layer = layers[l];
+                if (layer.Slot == CompositorSlot.Camera && layer.Camera == camera && layer.IsVisible)
+                {
+                    DrawLayer(layer, backend);
+                }
             }
 
-            try
-            {
-                layer.Draw(backend.Context);
-            }
-            catch (Exception e)
-            {
-                _runtime.ReportException(e, layer, "Draw");
-            }
-        }
-
-        if (open is not null)
-        {
             backend.EndCamera();
         }
 
+        DrawLayers(layers, CompositorSlot.Overlay, backend);
+        DrawLayers(layers, CompositorSlot.Debug, backend);
         backend.EndFrame();
+    }
+
+    private void DrawLayers(List<ICompositorLayer> layers, CompositorSlot slot, IRenderBackend backend)
+    {
+        for (var l = 0; l < layers.Count; l++)
+        {
+            var layer = layers[l];
+            if (layer.Slot == slot && layer.IsVisible)
+            {
+                DrawLayer(layer, backend);
+            }
+        }
+    }
+
+    private void DrawLayer(ICompositorLayer layer, IRenderBackend backend)
+    {
+        try
+        {
+            layer.Draw(backend.Context);
+        }
+        catch (Exception e)
+        {
+            _runtime.ReportException(e, layer, "Draw");
+        }
     }
 
     private void DrawCamera(Camera camera, IRenderBackend backend)
@@ -105,20 +120,17 @@ public sealed partial class RenderPipeline
 
     private void RunImageEffects(Camera camera)
     {
-        var components = camera.SceneObject.GetComponents<Script>();
-        if (components.Length == 0)
+        var components = camera.SceneObject.ComponentList;
+        RenderImage? image = null;
+        for (var i = 0; i < components.Count; i++)
         {
-            return;
-        }
-
-        var pixels = camera.PixelRect;
-        var image = new RenderImage((int)pixels.Width, (int)pixels.Height);
-        foreach (var script in components)
-        {
-            if (!script.IsActiveAndEnabled)
+            if (components[i] is not Script script || !script.IsActiveAndEnabled || !script.Callbacks.HasRenderImage)
             {
                 continue;
             }
+
+            var pixels = camera.PixelRect;
+            image ??= new RenderImage((int)pixels.Width, (int)pixels.Height);
 
             try
             {
