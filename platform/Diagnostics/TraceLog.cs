@@ -106,6 +106,25 @@ public static class TraceLog
             case long l: writer.WriteNumberValue(l); break;
             case float f when float.IsFinite(f): writer.WriteNumberValue(f); break;
             case double d when double.IsFinite(d): writer.WriteNumberValue(d); break;
+            case System.Collections.IDictionary map:
+                writer.WriteStartObject();
+                foreach (System.Collections.DictionaryEntry entry in map)
+                {
+                    writer.WritePropertyName(entry.Key.ToString() ?? string.Empty);
+                    WriteValue(writer, entry.Value);
+                }
+
+                writer.WriteEndObject();
+                break;
+            case System.Collections.IEnumerable items:
+                writer.WriteStartArray();
+                foreach (var item in items)
+                {
+                    WriteValue(writer, item);
+                }
+
+                writer.WriteEndArray();
+                break;
             case IFormattable formattable: writer.WriteStringValue(formattable.ToString(null, System.Globalization.CultureInfo.InvariantCulture)); break;
             default: writer.WriteStringValue(value.ToString()); break;
         }

@@ -1,6 +1,8 @@
 using Platform.Core;
 using Platform.Devices;
 using Platform.Diagnostics;
+using Platform.Http;
+using Platform.JavaBridge;
 using Platform.Maths;
 using Platform.Storage;
 
@@ -8,8 +10,9 @@ namespace Platform.Hosting;
 
 /// <summary>
 /// What both hosts share: the runtime, seeding, clocks, trace and log sinks, the first scene, scripted input
-/// and the frame count; the culture pin, the app folders, the preference store and its automatic saves, and the
-/// device facts. The host owns the window (or not) and decides each frame's real delta.
+/// and the frame count; the culture pin, the app folders, the preference store and its automatic saves, the
+/// device facts, and the phone side (the Java-side stand-in and the web transport, both from the settings
+/// profile). The host owns the window (or not) and decides each frame's real delta.
 /// </summary>
 public sealed class HostSession : IDisposable
 {
@@ -28,6 +31,7 @@ public sealed class HostSession : IDisposable
     {
         // Before anything formats a number or a date.
         CulturePin.Apply();
+        var profile = LoadProfile(options.SettingsFile);
         Options = options;
         Host.Options = options;
         _ownsDataFolder = options.DataDir is null && !useUserDataFolder;
@@ -48,6 +52,7 @@ public sealed class HostSession : IDisposable
 
         // Both hosts draw through the same pipeline; headless it walks the frame without a GPU.
         Rendering.RenderPipeline.Of(Runtime);
+
         Rand.Seed(options.Seed ?? 0);
         if (options.ClockStart is { } start)
         {
@@ -64,6 +69,10 @@ public sealed class HostSession : IDisposable
         DevSwitch.Enabled = options.Dev;
         Display.Configure(options.Width, options.Height);
         Device.Configure(options.Offline, options.Language, DataFolder);
+
+        // The phone side: the publisher-SDK stand-in answers from the profile, which also names the reachable hosts.
+        JavaSide.Install(Runtime, profile);
+        WebTransport.Install(Runtime, WebTransport.Configured(profile.HttpHosts, profile.HttpReplies));
         var prefsPath = Path.Combine(DataFolder, PreferenceStore.DefaultFileName);
 
         // A folder made just now holds nothing to read, and nothing is missing from it.
@@ -173,6 +182,18 @@ public sealed class HostSession : IDisposable
         if (_ownsDataFolder)
         {
             TryDeleteFolder(DataFolder);
+        }
+    }
+
+    private static StandInProfile LoadProfile(string? path)
+    {
+        try
+        {
+            return path is null ? StandInProfile.Default : StandInProfile.Load(path);
+        }
+        catch (InvalidDataException e)
+        {
+            throw new CommandLineException(e.Message);
         }
     }
 
