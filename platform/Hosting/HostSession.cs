@@ -53,6 +53,8 @@ public sealed class HostSession : IDisposable
         // Both hosts draw through the same pipeline; headless it walks the frame without a GPU.
         Rendering.RenderPipeline.Of(Runtime);
 
+        // Made now so that the first frame already reads input; scripted input reaches it as fingers and keys.
+        ScriptedInputEvent += Input.InputSystem.Of(Runtime).ApplyScripted;
         Rand.Seed(options.Seed ?? 0);
         if (options.ClockStart is { } start)
         {

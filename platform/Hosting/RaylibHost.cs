@@ -23,8 +23,10 @@ internal static class RaylibHost
         try
         {
             using var session = new HostSession(options, useUserDataFolder: true);
+
             var renderer = new RaylibDebugRenderer();
             RenderPipeline.Of(session.Runtime).Backend = new Rendering.Gpu.RaylibRenderBackend();
+            Input.InputSystem.Of(session.Runtime).Source = new RaylibInput();
             using var drawing = session.Runtime.Phases.Add(Core.FramePhase.Render, "window.begin", renderer.BeginFrame, order: -1000);
             using var debug = session.Runtime.Phases.Add(Core.FramePhase.Render, "window.debug", renderer.DrawDebug, order: 1000);
             using var present = session.Runtime.Phases.Add(Core.FramePhase.AfterRender, "window.end", () => renderer.EndFrame(session), order: 1000);

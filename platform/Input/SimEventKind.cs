@@ -1,0 +1,9 @@
+namespace Platform.Input;
+
+internal enum SimEventKind
+{
+    Key,
+    MouseButton,
+    MouseMove,
+    Touch,
+}
