@@ -19,6 +19,7 @@ public static class Composition
         DemoScenes.Register("lifecycle", "Lifecycle lab", LifecycleLab.Build);
         DemoScenes.Register("content", "Content browser", ContentBrowser.Build);
         DemoScenes.Register("render", "Render lab", RenderLab.Build);
+        DemoScenes.Register("services", "Services console", ServicesConsole.Build);
         ContentBrowser.Register();
     }
 }

@@ -17,7 +17,8 @@ public class RenderLabTests
         var dir = AppProcess.TempDir("render-window");
         var shot = Path.Combine(dir, "render-lab.png");
 
-        var run = AppProcess.Run("--demo", "render", "--frames", "30", "--screenshot", shot);
+        var input = Path.Combine(AppContext.BaseDirectory, "Inputs", "render-touch.txt");
+        var run = AppProcess.Run("--demo", "render", "--frames", "30", "--input", input, "--screenshot", shot);
 
         Assert.True(run.ExitCode == 0, run.Output);
         Assert.True(ScreenshotComparer.DistinctColours(shot) > 50, "the lit scene looks flat or blank");
