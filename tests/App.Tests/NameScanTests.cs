@@ -67,6 +67,18 @@ public partial class NameScanTests
             }
         }
 
+        foreach (var name in DemoScenes.Names)
+        {
+            DemoScenes.TryGet(name, out var title, out var build);
+            var scene = host.Runtime.Scenes.Build(title, "Demos/" + name, -1, build);
+            foreach (var root in scene.GetRootObjects())
+            {
+                Collect(root, objects, tags);
+            }
+
+            host.Runtime.Scenes.UnloadAll();
+        }
+
         return (scenes, objects, tags);
     }
 
