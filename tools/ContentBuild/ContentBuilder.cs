@@ -5,7 +5,8 @@ namespace ContentBuild;
 /// <summary>
 /// Builds the content folder into packs: every owner's Resources/ merged into the one built-in pack, and each
 /// owner's Bundle/ into a content bundle under StreamingAssets/. Everything is checked before anything is
-/// written, so a build with errors leaves the previous packs as they were. Same inputs, same bytes.
+/// written, so a build with errors leaves the previous packs as they were. Same inputs, same bytes. A built-in
+/// pack with a font also gets the list of characters the texts use (<see cref="TextCodepoints"/>).
 /// </summary>
 public static class ContentBuilder
 {
@@ -66,6 +67,7 @@ public static class ContentBuilder
         };
         CheckBundlesApart(bundles, errors);
         plans.AddRange(bundles.Select(b => b.Plan));
+        TextCodepoints.AddTo(plans[0], plans, errors);
         if (errors.Count > 0)
         {
             return new ContentBuildResult([], errors);
