@@ -24,6 +24,8 @@ internal static class RaylibHost
         {
             using var session = new HostSession(options, useUserDataFolder: true);
 
+            // Falls back to silence (the null device) when no sound card can be opened; closed before the window.
+            using var audio = Audio.AudioOutput.OpenDevice(session.Runtime);
             var renderer = new RaylibDebugRenderer();
             RenderPipeline.Of(session.Runtime).Backend = new Rendering.Gpu.RaylibRenderBackend();
             Input.InputSystem.Of(session.Runtime).Source = new RaylibInput();

@@ -26,6 +26,11 @@ public static class FileChecks
             return null;
         }
 
+        if (Synthesis.Synthesizer.IsRecipe(file.Extension))
+        {
+            return Synthesis.Synthesizer.Render(file.FullPath, bytes, errors);
+        }
+
         if (!FileKinds.IsText(file.Kind))
         {
             return bytes;

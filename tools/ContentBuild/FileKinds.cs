@@ -18,6 +18,7 @@ public static class FileKinds
     // Longest first: ".tree.json" must win over ".json".
     private static readonly (string Extension, string Kind)[] Table =
     [
+        (Synthesis.Synthesizer.RecipeExtension, Clip),
         (".tree.json", Template),
         (".asset.json", Data),
         (".pkg.json", UiPackage),

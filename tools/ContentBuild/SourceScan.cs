@@ -50,7 +50,10 @@ public static class SourceScan
                 continue;
             }
 
-            assets.Add(new SourceFile(full, relative, relative[..^extension.Length], kind, extension));
+            // A sound recipe is packed as the clip it renders to.
+            var name = relative[..^extension.Length];
+            var packPath = Synthesis.Synthesizer.IsRecipe(extension) ? name + ".wav" : relative;
+            assets.Add(new SourceFile(full, packPath, name, kind, extension));
         }
 
         return assets;
