@@ -1,6 +1,7 @@
 using Platform.Core;
 using Platform.Maths;
 using Platform.Rendering;
+using Platform.Rendering2D;
 
 namespace App.Demos;
 
@@ -70,7 +71,47 @@ public static class RenderLab
         top.OrthographicSize = 6.5f;
         top.Viewport = new Rect(0.58f, 0.6f, 0.38f, 0.21f);
 
+        var label = new SceneObject("Level Label");
+        label.Transform.Position = new Vector3(-1.1f, 2.45f, 0.8f);
+        var text = label.AddComponent<Text3D>();
+        text.Text = "第1关 Level 1";
+        text.CharacterSize = 0.5f;
+        text.Anchor = TextAnchor.MiddleCenter;
+        text.Color = new Color(0.16f, 0.18f, 0.26f);
+
+        // Three overlapping sprites: sorting order, not creation order, decides which is in front.
+        var disc = Disc(64, Color.White);
+        var tints = new[] { new Color(1f, 0.8f, 0.2f), new Color(0.6f, 0.45f, 0.95f), new Color(0.2f, 0.85f, 0.85f) };
+        var orders = new[] { 2, 0, 1 };
+        for (var i = 0; i < 3; i++)
+        {
+            var sprite = new SceneObject("Sprite " + i);
+            sprite.Transform.Position = new Vector3(0.3f + (i * 0.5f), 0.6f, -6f);
+            var renderer = sprite.AddComponent<SpriteRenderer>();
+            renderer.Sprite = Sprite.From(disc, 80);
+            renderer.Color = tints[i];
+            renderer.SortingOrder = orders[i];
+        }
+
         new SceneObject("Panel").AddComponent<LabOverlay>();
+    }
+
+    /// <summary>A soft-edged white disc, drawn in code (there is no art for it).</summary>
+    private static Texture Disc(int size, Color color)
+    {
+        var pixels = new Color32[size * size];
+        var centre = (size - 1) / 2f;
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                var d = MathF.Sqrt(((x - centre) * (x - centre)) + ((y - centre) * (y - centre)));
+                var alpha = Mathx.Clamp01((size / 2f) - d);
+                pixels[(y * size) + x] = color.WithAlpha(alpha);
+            }
+        }
+
+        return new Texture("Disc", size, size, pixels);
     }
 
     private static SceneObject Shape(string name, Mesh mesh, Material material)

@@ -25,7 +25,7 @@ public sealed partial class ServicesConsolePanel
         var lines = new[]
         {
             $"isAdReady(home_mfzs): {_ready}",
-            $"VideoCallBack: {receiver?.LastCallback ?? "-"}",
+            $"VideoCallBack: {Shorten(receiver?.LastCallback ?? "-", 30)}",
             $"HTTP: {_http}",
             $"bits: {_bits}",
         };
@@ -65,6 +65,8 @@ public sealed partial class ServicesConsolePanel
         context.FillRoundedRect(R(close.X, close.Y, close.Width, close.Height), 16 * scale, new Color(1, 1, 1, 0.18f));
         context.DrawText(video.CloseLabel, new Vector2(ox + ((close.X + 30) * scale), oy + ((close.Y + 14) * scale)), 24 * scale, Card);
     }
+
+    private static string Shorten(string text, int length) => text.Length <= length ? text : text[..length] + "…";
 
     private static (float X, float Y) ButtonOrigin(int i) => (24 + ((i % 2) * 312), 110 + ((i / 2) * 90));
 

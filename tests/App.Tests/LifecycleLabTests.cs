@@ -57,7 +57,10 @@ public class LifecycleLabTests
         Assert.True(share < 0.02, $"{share:P2} of the pixels differ from the reference; see {dir}");
     }
 
-    // The hosts differ only in the "headless" flag of the start record.
+    // The hosts differ only in the "headless" flag of the start record, and in the window's note about the sound
+    // device (a machine without a sound card gets one).
     private static string[] Normalise(string[] lines) =>
-        lines.Select(l => l.Replace("\"headless\":true", "\"headless\":X").Replace("\"headless\":false", "\"headless\":X")).ToArray();
+        lines.Where(l => !l.Contains("sound device", StringComparison.Ordinal))
+            .Select(l => l.Replace("\"headless\":true", "\"headless\":X").Replace("\"headless\":false", "\"headless\":X"))
+            .ToArray();
 }

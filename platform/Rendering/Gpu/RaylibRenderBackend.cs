@@ -9,6 +9,8 @@ namespace Platform.Rendering.Gpu;
 /// <summary>The window's backend: draws through raylib on the GPU. Main thread only, with the window open.</summary>
 internal sealed partial class RaylibRenderBackend : IRenderBackend
 {
+    private static readonly Vector3[] QuadCorners = { new(0, 0, 0), new(1, 0, 0), new(1, 1, 0), new(0, 1, 0) };
+
     private readonly Dictionary<Mesh, GpuMesh> _meshes = new(ReferenceEqualityComparer.Instance);
     private int _frames;
     private readonly Dictionary<Texture, (Texture2D Gpu, int Version)> _textures = new(ReferenceEqualityComparer.Instance);
@@ -107,26 +109,33 @@ internal sealed partial class RaylibRenderBackend : IRenderBackend
     public void DrawQuad(Texture texture, Rect source, Matrix4x4 world, Color tint)
     {
         var gpu = Upload(texture);
-        var corners = new[] { new Vector3(0, 0, 0), new Vector3(1, 0, 0), new Vector3(1, 1, 0), new Vector3(0, 1, 0) };
         var u0 = source.X / texture.Width;
         var u1 = (source.X + source.Width) / texture.Width;
         var v0 = source.Y / texture.Height;
         var v1 = (source.Y + source.Height) / texture.Height;
-        var uvs = new[] { (u0, v1), (u1, v1), (u1, v0), (u0, v0) };
+        Span<(float U, float V)> uvs = stackalloc (float, float)[] { (u0, v1), (u1, v1), (u1, v0), (u0, v0) };
         var c = RaylibConvert.Color(tint);
+
+        // Quads are see-through: they test against the depth of the meshes but leave it alone, so overlapping
+        // quads at one depth show in draw order.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
         Rlgl.SetTexture(gpu.Id);
         Rlgl.Begin(7);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        // Mirrored into raylib's space the clockwise quad becomes counter-clockwise; feed it reversed so it faces the camera.
-        for (var i = 3; i >= 0; i--)
+        // The unit quad runs counter-clockwise seen from -z, so it faces a camera looking along +z; mirroring
+        // keeps that order counter-clockwise on screen, which is raylib's front.
+        for (var i = 0; i < 4; i++)
         {
-            var p = RaylibConvert.Point(world.MultiplyPoint3x4(corners[i]));
-            Rlgl.TexCoord2f(uvs[i].Item1, uvs[i].Item2);
+            var p = RaylibConvert.Point(world.MultiplyPoint3x4(QuadCorners[i]));
+            Rlgl.TexCoord2f(uvs[i].U, uvs[i].V);
             Rlgl.Vertex3f(p.X, p.Y, p.Z);
         }
 
         Rlgl.End();
         Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
     }
 
     public void EndCamera()
