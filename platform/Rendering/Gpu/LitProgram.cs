@@ -62,19 +62,19 @@ internal sealed unsafe class LitProgram
         _material.Shader = _shader;
     }
 
-    public void Draw(RMesh mesh, Platform.Rendering.Material material, Texture2D texture, SceneLighting lighting, Vector3 eye, NMatrix world)
+    public void Draw(RMesh mesh, Platform.Rendering.Material material, Texture2D texture, SceneLighting lighting, Vector3 eye, bool glow, NMatrix world)
     {
-        Prepare(material, texture, lighting, eye);
+        Prepare(material, texture, lighting, eye, glow);
         Raylib.DrawMesh(mesh, _material, world);
     }
 
-    public void DrawInstanced(RMesh mesh, Platform.Rendering.Material material, Texture2D texture, SceneLighting lighting, Vector3 eye, NMatrix[] worlds, int count)
+    public void DrawInstanced(RMesh mesh, Platform.Rendering.Material material, Texture2D texture, SceneLighting lighting, Vector3 eye, bool glow, NMatrix[] worlds, int count)
     {
-        Prepare(material, texture, lighting, eye);
+        Prepare(material, texture, lighting, eye, glow);
         Raylib.DrawMeshInstanced(mesh, _material, worlds, count);
     }
 
-    private void Prepare(Platform.Rendering.Material material, Texture2D texture, SceneLighting lighting, Vector3 eye)
+    private void Prepare(Platform.Rendering.Material material, Texture2D texture, SceneLighting lighting, Vector3 eye, bool glow)
     {
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture.Id != 0 ? texture : new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = Raylib_cs.Color.White;
@@ -113,7 +113,8 @@ internal sealed unsafe class LitProgram
         }
 
         Set(_viewPos, RaylibConvert.Point(eye));
-        Set(_glow, kind == ShaderKind.Glow ? Rgb(material.GetColor("_GlowColor")) : NVector3.Zero);
+        // The glow colour shows only through a camera whose glow effect is switched on.
+        Set(_glow, glow && kind == ShaderKind.Glow ? Rgb(material.GetColor("_GlowColor")) : NVector3.Zero);
     }
 
     private static NVector3 Rgb(Color c) => new(c.R, c.G, c.B);

@@ -19,6 +19,7 @@ internal sealed partial class RaylibRenderBackend : IRenderBackend
     private LitProgram? _instanced;
     private SceneLighting _lighting;
     private Vector3 _eye;
+    private bool _glowOn;
     private NMatrix[] _instanceBuffer = new NMatrix[64];
 
     public RaylibRenderBackend() => _context = new RaylibContext2D(this);
@@ -37,6 +38,7 @@ internal sealed partial class RaylibRenderBackend : IRenderBackend
     {
         _lighting = lighting;
         _eye = camera.Transform.Position;
+        _glowOn = camera.SceneObject.GetComponent<GlowEffect>() is { IsActiveAndEnabled: true };
         var screenHeight = Raylib.GetScreenHeight();
         var pixels = camera.PixelRect;
         var x = (int)pixels.X;
@@ -89,7 +91,7 @@ internal sealed partial class RaylibRenderBackend : IRenderBackend
         var texture = material.MainTexture is { IsAlive: true } tex ? Upload(tex) : default;
         if (worlds.Length == 1)
         {
-            _plain!.Draw(gpuMesh, material, texture, _lighting, _eye, RaylibConvert.Matrix(worlds[0]));
+            _plain!.Draw(gpuMesh, material, texture, _lighting, _eye, _glowOn, RaylibConvert.Matrix(worlds[0]));
             return;
         }
 
@@ -103,7 +105,7 @@ internal sealed partial class RaylibRenderBackend : IRenderBackend
             _instanceBuffer[i] = RaylibConvert.Matrix(worlds[i]);
         }
 
-        _instanced!.DrawInstanced(gpuMesh, material, texture, _lighting, _eye, _instanceBuffer, worlds.Length);
+        _instanced!.DrawInstanced(gpuMesh, material, texture, _lighting, _eye, _glowOn, _instanceBuffer, worlds.Length);
     }
 
     public void DrawQuad(Texture texture, Rect source, Matrix4x4 world, Color tint)
