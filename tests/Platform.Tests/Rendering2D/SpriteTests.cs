@@ -21,9 +21,9 @@ public class SpriteTests
         using var host = Host.CreateHeadless();
         var camera = MakeCamera();
         var sprite = Sprite.From(new Texture("white", 4, 4));
-        foreach (var spec in renderers.Split(' '))
+        foreach (var entry in renderers.Split(' '))
         {
-            var parts = spec.Split(':');
+            var parts = entry.Split(':');
             var renderer = new SceneObject(parts[0]).AddComponent<SpriteRenderer>();
             renderer.Sprite = sprite;
             renderer.SortingLayer = int.Parse(parts[1]);
