@@ -101,6 +101,8 @@ public sealed partial class Transform
             _localScale = SafeDivide(scale, parentScale);
         }
 
+        ChangeStamp++;
+
         Runtime.Current.Lifecycle.RefreshActivity(SceneObject);
     }
 
@@ -135,6 +137,7 @@ public sealed partial class Transform
     /// <summary>Removes this object from its parent's children or its scene's roots.</summary>
     internal void Detach()
     {
+        ChangeStamp++;
         if (Parent is not null)
         {
             Parent._children.Remove(this);
@@ -149,6 +152,7 @@ public sealed partial class Transform
     /// <summary>Places a fresh copy under a parent without lifecycle work; the caller activates it.</summary>
     internal void AttachUnder(Transform parent)
     {
+        ChangeStamp++;
         Parent = parent;
         parent._children.Add(this);
     }

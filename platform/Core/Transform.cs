@@ -17,6 +17,9 @@ public sealed partial class Transform : Component
     {
     }
 
+    /// <summary>Bumped by every change of any transform's local pose or parent, so modules can skip work when nothing moved.</summary>
+    internal static int ChangeStamp { get; private set; }
+
     public Transform? Parent { get; private set; }
 
     public int ChildCount => _children.Count;
@@ -40,37 +43,61 @@ public sealed partial class Transform : Component
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set => _localPosition = value;
+        set
+        {
+            _localPosition = value;
+            ChangeStamp++;
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set => _localRotation = value.Normalized;
+        set
+        {
+            _localRotation = value.Normalized;
+            ChangeStamp++;
+        }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set => _localScale = value;
+        set
+        {
+            _localScale = value;
+            ChangeStamp++;
+        }
     }
 
     public Vector3 LocalEulerAngles
     {
         get => _localRotation.EulerAngles;
-        set => _localRotation = Quaternion.FromEuler(value);
+        set
+        {
+            _localRotation = Quaternion.FromEuler(value);
+            ChangeStamp++;
+        }
     }
 
     public Vector3 Position
     {
         get => Parent is null ? _localPosition : Parent.TransformPoint(_localPosition);
-        set => _localPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
+        set
+        {
+            _localPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
+            ChangeStamp++;
+        }
     }
 
     public Quaternion Rotation
     {
         get => Parent is null ? _localRotation : Parent.Rotation * _localRotation;
-        set => _localRotation = (Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value).Normalized;
+        set
+        {
+            _localRotation = (Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value).Normalized;
+            ChangeStamp++;
+        }
     }
 
     public Vector3 EulerAngles
@@ -195,6 +222,7 @@ public sealed partial class Transform : Component
         _localPosition = other._localPosition;
         _localRotation = other._localRotation;
         _localScale = other._localScale;
+        ChangeStamp++;
     }
 
     private static Vector3 SafeDivide(Vector3 value, Vector3 scale) => new(

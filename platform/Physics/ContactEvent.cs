@@ -1,0 +1,3 @@
+namespace Platform.Physics;
+
+internal readonly record struct ContactEvent(PairState Pair, ContactPhase Phase);
