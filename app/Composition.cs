@@ -20,6 +20,7 @@ public static class Composition
         DemoScenes.Register("content", "Content browser", ContentBrowser.Build);
         DemoScenes.Register("render", "Render lab", RenderLab.Build);
         DemoScenes.Register("services", "Services console", ServicesConsole.Build);
+        DemoScenes.Register("physics", "Physics lab", PhysicsLab.Build);
         ContentBrowser.Register();
     }
 }
