@@ -21,6 +21,7 @@ public static class Composition
         DemoScenes.Register("render", "Render lab", RenderLab.Build);
         DemoScenes.Register("services", "Services console", ServicesConsole.Build);
         DemoScenes.Register("physics", "Physics lab", PhysicsLab.Build);
+        DemoScenes.Register("motion", "Motion lab", MotionLab.Build);
         ContentBrowser.Register();
     }
 }

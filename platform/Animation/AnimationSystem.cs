@@ -27,9 +27,15 @@ internal sealed class AnimationSystem
         runtime.Phases.Add(FramePhase.Late, "position following", () => Each(_followers, static f => f.Follow()));
         runtime.Phases.Add(FramePhase.Late, "trails", () => Each(_trails, static t => t.Record()), order: 500);
         runtime.Phases.Add(FramePhase.Late, "camera shake on", () => Each(_shakes, static s => s.LayOn()), order: 800);
+        Rendering.RenderPipeline.Of(runtime).AddDrawer(new EffectsDrawer(this));
     }
 
     public static AnimationSystem Of(Runtime runtime) => runtime.Service(static r => new AnimationSystem(r));
+
+    /// <summary>Everything advanced in the animation phase (particle emitters among them), for drawing.</summary>
+    public IReadOnlyList<IAnimated> Animated => _animated;
+
+    public IReadOnlyList<TrailRenderer> Trails => _trails;
 
     public void Add(IAnimated item) => _animated.Add(item);
 
