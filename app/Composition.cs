@@ -22,6 +22,7 @@ public static class Composition
         DemoScenes.Register("services", "Services console", ServicesConsole.Build);
         DemoScenes.Register("physics", "Physics lab", PhysicsLab.Build);
         DemoScenes.Register("motion", "Motion lab", MotionLab.Build);
+        DemoScenes.Register("terrain", "Terrain", TerrainDemo.Build);
         ContentBrowser.Register();
     }
 }

@@ -1,3 +1,4 @@
+using Platform.Rendering;
 using Telmark.PCG;
 
 namespace Telmark.ProceduralGeneration;
@@ -10,6 +11,9 @@ public sealed class Biome
 
     /// <summary>Relative weight of the biome in a mix of biomes; building uses the first biome alone.</summary>
     public int m_BiomePossibility;
+
+    /// <summary>What the biome's chunks are drawn with.</summary>
+    public Material? m_ChunkMaterial;
 
     public int m_Octaves = 2;
 
@@ -25,6 +29,8 @@ public sealed class Biome
     public int m_TerraceValue;
 
     public int BiomePossibility => m_BiomePossibility;
+
+    public Material? ChunkMaterial => m_ChunkMaterial;
 
     public float Persistance => m_Persistance;
 
