@@ -96,129 +96,13 @@ internal sealed partial class Lifecycle
         }
     }
 
-    public void RunFrame()
-    {
-        _walking++;
-        try
-        {
-            var list = _frame;
-            var count = list.Count;
-            for (var i = 0; i < count; i++)
-            {
-                var script = list[i];
-                if (!script.IsStarted || !script.EnabledDelivered || !script.IsAlive)
-                {
-                    continue;
-                }
+    public void RunFrame() => Walk<FrameCall>(_frame);
 
-                try
-                {
-                    script.InvokeFrame();
-                }
-                catch (Exception e)
-                {
-                    _runtime.ReportException(e, script, "Frame");
-                }
-            }
-        }
-        finally
-        {
-            _walking--;
-        }
-    }
+    public void RunLateFrame() => Walk<LateFrameCall>(_late);
 
-    public void RunLateFrame()
-    {
-        _walking++;
-        try
-        {
-            var list = _late;
-            var count = list.Count;
-            for (var i = 0; i < count; i++)
-            {
-                var script = list[i];
-                if (!script.IsStarted || !script.EnabledDelivered || !script.IsAlive)
-                {
-                    continue;
-                }
+    public void RunPhysicsStep() => Walk<PhysicsStepCall>(_physics);
 
-                try
-                {
-                    script.InvokeLateFrame();
-                }
-                catch (Exception e)
-                {
-                    _runtime.ReportException(e, script, "LateFrame");
-                }
-            }
-        }
-        finally
-        {
-            _walking--;
-        }
-    }
-
-    public void RunPhysicsStep()
-    {
-        _walking++;
-        try
-        {
-            var list = _physics;
-            var count = list.Count;
-            for (var i = 0; i < count; i++)
-            {
-                var script = list[i];
-                if (!script.IsStarted || !script.EnabledDelivered || !script.IsAlive)
-                {
-                    continue;
-                }
-
-                try
-                {
-                    script.InvokePhysicsStep();
-                }
-                catch (Exception e)
-                {
-                    _runtime.ReportException(e, script, "PhysicsStep");
-                }
-            }
-        }
-        finally
-        {
-            _walking--;
-        }
-    }
-
-    public void RunDebugGui()
-    {
-        _walking++;
-        try
-        {
-            var list = _debugGui;
-            var count = list.Count;
-            for (var i = 0; i < count; i++)
-            {
-                var script = list[i];
-                if (!script.IsStarted || !script.EnabledDelivered || !script.IsAlive)
-                {
-                    continue;
-                }
-
-                try
-                {
-                    script.InvokeDebugGui();
-                }
-                catch (Exception e)
-                {
-                    _runtime.ReportException(e, script, "DebugGui");
-                }
-            }
-        }
-        finally
-        {
-            _walking--;
-        }
-    }
+    public void RunDebugGui() => Walk<DebugGuiCall>(_debugGui);
 
     /// <summary>Calls an application event on every enabled script, in creation order.</summary>
     public void Broadcast(Action<Script> call, string callbackName)
@@ -243,6 +127,41 @@ internal sealed partial class Lifecycle
     }
 
     /// <summary>
+    /// Calls one per-frame callback on every started, enabled, alive script of a list, in creation order; scripts
+    /// added during the walk wait for the next one. The callback is a type argument so the walk allocates nothing.
+    /// </summary>
+    private void Walk<TCall>(List<Script> list)
+        where TCall : struct, IScriptCall
+    {
+        _walking++;
+        try
+        {
+            var count = list.Count;
+            for (var i = 0; i < count; i++)
+            {
+                var script = list[i];
+                if (!script.IsStarted || !script.EnabledDelivered || !script.IsAlive)
+                {
+                    continue;
+                }
+
+                try
+                {
+                    default(TCall).Invoke(script);
+                }
+                catch (Exception e)
+                {
+                    _runtime.ReportException(e, script, default(TCall).Name);
+                }
+            }
+        }
+        finally
+        {
+            _walking--;
+        }
+    }
+
+    /// <summary>
     /// Drops taken-down scripts from the call lists; cheap when nothing died. Never while a list is being
     /// walked: the walks go by index.
     /// </summary>
@@ -262,4 +181,39 @@ internal sealed partial class Lifecycle
         _debugGui.RemoveAll(IsGone);
     }
 
+
+    private interface IScriptCall
+    {
+        string Name { get; }
+
+        void Invoke(Script script);
+    }
+
+    private readonly struct FrameCall : IScriptCall
+    {
+        public string Name => "Frame";
+
+        public void Invoke(Script script) => script.InvokeFrame();
+    }
+
+    private readonly struct LateFrameCall : IScriptCall
+    {
+        public string Name => "LateFrame";
+
+        public void Invoke(Script script) => script.InvokeLateFrame();
+    }
+
+    private readonly struct PhysicsStepCall : IScriptCall
+    {
+        public string Name => "PhysicsStep";
+
+        public void Invoke(Script script) => script.InvokePhysicsStep();
+    }
+
+    private readonly struct DebugGuiCall : IScriptCall
+    {
+        public string Name => "DebugGui";
+
+        public void Invoke(Script script) => script.InvokeDebugGui();
+    }
 }
