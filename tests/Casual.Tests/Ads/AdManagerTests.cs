@@ -125,4 +125,21 @@ public class AdManagerTests
 
         Assert.True(ads.ShouldShowAd(AdManager.DefaultInterstitialAdKey));
     }
+
+    [Fact]
+    public void AnInterstitialClosingOnAnotherThread_TakesEffectOnTheMainThreadAtTheNextFrame()
+    {
+        using var folder = new TempFolder();
+        using var host = Hosts.Over(folder);
+        var ads = AdManager.Instance;
+        _ = MainThreadActionContainer.Instance;
+        var worker = new Thread(ads.HandleInterstitialDismissed);
+
+        worker.Start();
+        worker.Join();
+        Assert.True(ads.ShouldShowAd(AdManager.DefaultInterstitialAdKey));
+        host.StepFrame();
+
+        Assert.False(ads.ShouldShowAd(AdManager.DefaultInterstitialAdKey));
+    }
 }
