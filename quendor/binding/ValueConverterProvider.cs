@@ -134,7 +134,7 @@ public sealed class ValueConverterProvider
 
             foreach (var type in types)
             {
-                if (type is { IsClass: true, IsAbstract: false } && typeof(IValueConverter).IsAssignableFrom(type))
+                if (type is { IsClass: true, IsAbstract: false, ContainsGenericParameters: false } && typeof(IValueConverter).IsAssignableFrom(type))
                 {
                     yield return type;
                 }
