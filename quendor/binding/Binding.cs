@@ -10,7 +10,7 @@ namespace Quendor.DataBinding;
 /// failing conversion or write raises its error to whoever caused the transfer. Problems with the paths are
 /// logged and leave the binding inert. Main thread only.
 /// </summary>
-public sealed class Binding : IBinding
+public sealed partial class Binding : IBinding
 {
     private readonly string? sourcePath;
     private readonly object? target;
@@ -216,97 +216,5 @@ public sealed class Binding : IBinding
         sourcePropertyType = null;
     }
 
-    /// <summary>Reads the source property, converts it to the target property's type and writes it.</summary>
-    public void UpdateTarget()
-    {
-        if (source is null)
-        {
-            Log.Warn("Unbound");
-            return;
-        }
-
-        if (targetPropertyInfo is null)
-        {
-            return;
-        }
-
-        var value = sourcePropertyInfo!.GetValue(source);
-        targetPropertyType ??= targetPropertyInfo.PropertyType;
-        if (converter is not null)
-        {
-            value = converter.Convert(value, targetPropertyType);
-        }
-
-        targetPropertyInfo.SetValue(target!, value);
-    }
-
-    /// <summary>Reads the target property, converts it back to the source property's type and writes it.</summary>
-    public void UpdateSource()
-    {
-        if (source is null)
-        {
-            Log.Warn("Unbound");
-            return;
-        }
-
-        if (targetPropertyInfo is null)
-        {
-            return;
-        }
-
-        var value = targetPropertyInfo.GetValue(target!);
-        sourcePropertyType ??= sourcePropertyInfo!.PropertyType;
-        if (converter is not null)
-        {
-            value = converter.ConvertBack(value, sourcePropertyType);
-        }
-
-        sourcePropertyInfo!.SetValue(source, value);
-    }
-
     public override string ToString() => $"Binding ({GetHashCode():X8})";
-
-    private void OnSourcePropertyChanged(object sender, string? propertyName)
-    {
-        if (!ReferenceEquals(sender, source))
-        {
-            Log.Warn($"Invalid sender {sender}:{sender?.GetHashCode()}");
-            return;
-        }
-
-        if (propertyName is null || string.Equals(propertyName, sourcePropertyName, StringComparison.Ordinal))
-        {
-            UpdateTarget();
-        }
-    }
-
-    private void OnTargetPropertyChanged(object sender, string? propertyName)
-    {
-        if (!ReferenceEquals(sender, target))
-        {
-            Log.Warn($"Invalid sender {sender}:{sender?.GetHashCode()}");
-            return;
-        }
-
-        if (propertyName is null || string.Equals(propertyName, targetPath, StringComparison.Ordinal))
-        {
-            UpdateSource();
-        }
-    }
-
-    private void ResetTargetIfFlagged()
-    {
-        if ((flags & ControlFlags.ResetTargetValue) != 0 && targetPropertyInfo is not null)
-        {
-            targetPropertyInfo.SetValue(target!, targetPropertyInfo.EmptyValue);
-        }
-    }
-
-    private void ResetSourceIfFlagged()
-    {
-        if ((flags & ControlFlags.ResetSourceValue) != 0)
-        {
-            sourcePropertyInfo!.SetValue(source!, sourcePropertyInfo.EmptyValue);
-        }
-    }
 }
