@@ -68,6 +68,9 @@ public sealed class KLabel : KWidget
         var style = new TextStyle(size) { Font = font };
         var lineHeight = service.LineHeight(size, font);
         var lines = SplitLines(runs);
+
+        // Layout drops a run's trailing spaces; between coloured runs they must still take their room.
+        var space = service.Measure("x x", style).X - service.Measure("xx", style).X;
         var top = rect.Y + ((rect.Height - (lineHeight * lines.Count)) * 0.5f);
         for (var l = 0; l < lines.Count; l++)
         {
@@ -75,7 +78,7 @@ public sealed class KLabel : KWidget
             var width = 0f;
             foreach (var piece in line)
             {
-                width += service.Measure(piece.Text, style).X;
+                width += Advance(service, piece.Text, style, space);
             }
 
             var x = Alignment switch
@@ -89,10 +92,18 @@ public sealed class KLabel : KWidget
             {
                 var color = piece.Color * PressTint;
                 color.A *= alpha;
-                context.DrawText(piece.Text, new Vector2(x, y), size, color, font);
-                x += service.Measure(piece.Text, style).X;
+                var leading = piece.Text.Length - piece.Text.TrimStart(' ').Length;
+                context.DrawText(piece.Text.Trim(' '), new Vector2(x + (space * leading), y), size, color, font);
+                x += Advance(service, piece.Text, style, space);
             }
         }
+    }
+
+    /// <summary>The run's width, its leading and trailing spaces counted, whatever the layout does with them.</summary>
+    private static float Advance(FontService service, string text, in TextStyle style, float space)
+    {
+        var core = text.Trim(' ');
+        return service.Measure(core, style).X + (space * (text.Length - core.Length));
     }
 
     private static List<List<KColorRun>> SplitLines(IReadOnlyList<KColorRun> runs)
