@@ -1,3 +1,4 @@
+using System.Globalization;
 using Platform.Core;
 using Platform.Kit;
 using Platform.Maths;
@@ -30,7 +31,7 @@ public sealed class KitHome : ScreenController
         panel.Parent!.SceneObject.GetComponent<KCamera>()!.Camera.Background = new Color(0.96f, 0.95f, 1f);
         var sky = Box(panel, "Sky", 0, 0, 10, 10, new Color(0.95f, 0.94f, 1f));
         sky.FillsScreen = true;
-        Text(panel, "Heading", -300, 410, 400, "Hot songs", 34, Ink, alignment: TextAlignment.Left).Transform.LocalPosition = new Vector3(-100, 410, 0);
+        Text(panel, "Heading", -100, 410, 400, "Hot songs", 34, Ink, alignment: TextAlignment.Left);
 
         var viewObject = Node(panel.Parent, "Scroll View", 0, 380);
         var clip = viewObject.AddComponent<KPanel>();
@@ -62,10 +63,11 @@ public sealed class KitHome : ScreenController
         card.CornerRadius = 22;
         card.Color = Card;
         item.AddComponent<KButton>();
+        var refs = item.AddComponent<KitSongItem>();
         Box(item.Transform, "Badge", -245, 0, 64, 64, Violet, 32, depth: 2);
-        Text(item.Transform, "Index", -245, 0, 64, "1", 26, Card, depth: 3);
-        Text(item.Transform, "Title", -20, 14, 360, "Song", 28, Ink, alignment: TextAlignment.Left).Transform.LocalPosition = new Vector3(-20, 14, 0);
-        Text(item.Transform, "Author", -20, -20, 360, "Author", 20, Soft, alignment: TextAlignment.Left);
+        refs.Index = Text(item.Transform, "Index", -245, 0, 64, "1", 26, Card, depth: 3);
+        refs.Title = Text(item.Transform, "Title", -20, 14, 360, "Song", 28, Ink, alignment: TextAlignment.Left);
+        refs.Author = Text(item.Transform, "Author", -20, -20, 360, "Author", 20, Soft, alignment: TextAlignment.Left);
         for (var s = 0; s < 3; s++)
         {
             var star = Node(item.Transform, $"Star{s}", 115 + (s * 40), 0);
@@ -76,6 +78,7 @@ public sealed class KitHome : ScreenController
             off.Depth = 2;
             var toggle = star.AddComponent<KToggle>();
             toggle.Checkmark = Box(star.Transform, "On", 0, 0, 30, 30, Gold, 8, depth: 3);
+            refs.Stars.Add(toggle);
         }
 
         Box(item.Transform, "Play", 250, 0, 60, 44, Coral, 22, depth: 2);
@@ -85,13 +88,14 @@ public sealed class KitHome : ScreenController
     private static void Fill(SceneObject item, int slot, int realIndex)
     {
         var index = -realIndex;
-        item.Transform.Find("Index")!.SceneObject.GetComponent<KLabel>()!.Text = (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        item.Transform.Find("Title")!.SceneObject.GetComponent<KLabel>()!.Text = $"{Titles[index % Titles.Length]} {(index / Titles.Length) + 1}";
-        item.Transform.Find("Author")!.SceneObject.GetComponent<KLabel>()!.Text = Authors[index % Authors.Length];
+        var refs = item.GetComponent<KitSongItem>()!;
+        refs.Index!.Text = (index + 1).ToString(CultureInfo.InvariantCulture);
+        refs.Title!.Text = $"{Titles[index % Titles.Length]} {(index / Titles.Length) + 1}";
+        refs.Author!.Text = Authors[index % Authors.Length];
         var stars = (index * 7) % 4;
-        for (var s = 0; s < 3; s++)
+        for (var s = 0; s < refs.Stars.Count; s++)
         {
-            item.Transform.Find($"Star{s}")!.SceneObject.GetComponent<KToggle>()!.Set(s < stars, notify: false);
+            refs.Stars[s].Set(s < stars, notify: false);
         }
     }
 }

@@ -36,10 +36,10 @@ public sealed class KitMenu : ScreenController
             var toggle = tab.AddComponent<KToggle>();
             toggle.Group = 1;
             toggle.Checkmark = Box(tab.Transform, "On", 0, 0, 116, 84, Violet, 20, depth: 2);
-            Text(tab.Transform, "Label", 0, 0, 116, Tabs[i], 22, Ink, depth: 3);
-            toggle.OnChange.Add(() => Recolour(toggle));
+            var label = Text(tab.Transform, "Label", 0, 0, 116, Tabs[i], 22, Ink, depth: 3);
+            toggle.OnChange.Add(() => Recolour(toggle, label));
             toggle.Set(i == 0, notify: false);
-            Recolour(toggle);
+            Recolour(toggle, label);
         }
 
         var controller = panel.SceneObject.AddComponent<KitMenu>();
@@ -63,9 +63,8 @@ public sealed class KitMenu : ScreenController
         return tween;
     }
 
-    private static void Recolour(KToggle toggle)
+    private static void Recolour(KToggle toggle, KLabel label)
     {
-        var label = toggle.Transform.Find("Label")!.SceneObject.GetComponent<KLabel>()!;
         label.Color = toggle.Value ? Card : Ink;
     }
 }
