@@ -1,5 +1,6 @@
 using App.Demos;
 using Platform.Hosting;
+using Shell.Scenes;
 
 namespace App;
 
@@ -24,5 +25,6 @@ public static class Composition
         DemoScenes.Register("motion", "Motion lab", MotionLab.Build);
         DemoScenes.Register("terrain", "Terrain", TerrainDemo.Build);
         ContentBrowser.Register();
+        ShellScenes.Register();
     }
 }
