@@ -44,6 +44,9 @@ public sealed class ShellHost : IDisposable
 
     public void Step(int frames = 1) => Host.StepFrames(frames);
 
+    /// <summary>Steps until <paramref name="events"/> holds <paramref name="count"/> entries, failing after 120 frames.</summary>
+    public void RunUntilEvents(List<string> events, int count) => Host.RunUntil(() => events.Count >= count, 120);
+
     public void Dispose()
     {
         Log.Dispose();
