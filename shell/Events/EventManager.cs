@@ -1,3 +1,4 @@
+using Platform.Diagnostics;
 using Shell;
 using Shell.Events;
 
@@ -26,7 +27,16 @@ public class EventManager
     public void RemoveEventListener(string eventName, Event_CallBack? listener) => EventList.Remove(callbackList, eventName, listener);
 
     /// <summary>Calls the listeners registered when the call begins; ones added or removed meanwhile do not change it.</summary>
-    public void DispatchEvent(string eventName, object? sender = null) => EventList.Dispatch(callbackList, eventName, sender);
+    public void DispatchEvent(string eventName, object? sender = null)
+    {
+        if (TraceLog.IsEnabled)
+        {
+            var listeners = EventList.Find(callbackList, eventName)?.CallBack?.GetInvocationList().Length ?? 0;
+            TraceLog.Write("bus", ("event", eventName), ("listeners", listeners));
+        }
+
+        EventList.Dispatch(callbackList, eventName, sender);
+    }
 
     public void RemoveAllEvent() => EventList.Clear(callbackList);
 }
