@@ -1,5 +1,6 @@
 using App.Demos;
 using Platform.Hosting;
+using Shell.Scenes;
 
 namespace App;
 
@@ -25,5 +26,6 @@ public static class Composition
         DemoScenes.Register("terrain", "Terrain", TerrainDemo.Build);
         DemoScenes.Register("kit", "Kit", KitDemo.Build);
         ContentBrowser.Register();
+        ShellScenes.Register();
     }
 }
