@@ -37,6 +37,12 @@ public static class Device
     /// <summary>Reachable over the local network unless the program runs with <c>--offline</c>.</summary>
     public static NetworkReachability Reachability { get; set; } = NetworkReachability.ViaLocalArea;
 
+    /// <summary>
+    /// How the device is held, as its motion sensor reports it. The desktop stands upright: portrait unless a test
+    /// sets another value.
+    /// </summary>
+    public static DeviceOrientation Orientation { get; set; } = DeviceOrientation.Portrait;
+
     /// <summary>Chinese (simplified) unless the program runs with <c>--lang en</c>.</summary>
     public static SystemLanguage SystemLanguage { get; set; } = SystemLanguage.ChineseSimplified;
 
@@ -61,6 +67,7 @@ public static class Device
     {
         Reachability = offline ? NetworkReachability.NotReachable : NetworkReachability.ViaLocalArea;
         SystemLanguage = LanguageFromCode(languageCode);
+        Orientation = DeviceOrientation.Portrait;
         _uniqueId = LoadOrCreateUniqueId(persistentFolder);
     }
 

@@ -5,7 +5,7 @@ namespace Platform.Storage;
 /// "&lt;file&gt;.tmp", is flushed to the disk, and only then renamed over the file. A leftover temporary file means
 /// a write was interrupted before the rename; the file itself still holds the previous complete content.
 /// </summary>
-internal static class AtomicFile
+public static class AtomicFile
 {
     public const string TempSuffix = ".tmp";
 

@@ -1,0 +1,6 @@
+namespace Quendor.DataBinding;
+
+public interface INotifyCollectionChanged
+{
+    event NotifyCollectionChangedEventHandler CollectionChanged;
+}

@@ -1,0 +1,3 @@
+namespace Quendor.DataBinding;
+
+public delegate void NotifyCollectionChangedEventHandler(object sender, NotifyCollectionChangedEventArgs args);
