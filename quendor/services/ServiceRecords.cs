@@ -12,5 +12,6 @@ internal static class ServiceRecords
         typeof(AccountArgs), typeof(ReconnectArgs), typeof(LoginReplyMessage), typeof(PlatformInfo),
         typeof(ServiceMailMessage), typeof(SystemEventMessage), typeof(Account),
         typeof(CloudDocument), typeof(CloudDocumentPackage), typeof(CloudPatch), typeof(CloudPatchPackage),
+        typeof(CollectionItems), typeof(CollectionItem),
     ];
 }
