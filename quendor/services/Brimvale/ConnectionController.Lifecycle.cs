@@ -8,6 +8,7 @@ public sealed partial class ConnectionController
     protected override void Created()
     {
         instance = this;
+        instanceRuntime = Platform.Core.Runtime.Current;
         sessionController = GetComponent<SessionController>();
         NetworkCore.Instance.Initialized += OnNetworkInitialized;
     }

@@ -19,6 +19,7 @@ public sealed partial class ConnectionController : Script
     private static readonly ILogger logger = new EngineLogger(typeof(ConnectionController));
     private static readonly TimeSpan ReconnectPause = TimeSpan.FromMilliseconds(50);
     private static ConnectionController? instance;
+    private static Runtime? instanceRuntime;
 
     private SessionController? sessionController;
     private System.Collections.IEnumerator? timeoutTask;
@@ -47,12 +48,14 @@ public sealed partial class ConnectionController : Script
     {
         get
         {
-            if (instance is { IsAlive: true })
+            // A cached instance of an earlier run (a test's host, say) is not this run's.
+            if (instance is { IsAlive: true } && ReferenceEquals(instanceRuntime, Runtime.Current))
             {
                 return instance;
             }
 
             instance = World.FindFirst<ConnectionController>();
+            instanceRuntime = Runtime.Current;
             if (instance is null)
             {
                 logger.Info("Can not find ConnectionController instance");

@@ -12,6 +12,7 @@ public sealed class TimeService : Script
 {
     private static readonly ILogger logger = new EngineLogger(typeof(TimeService));
     private static TimeService? instance;
+    private static Runtime? instanceRuntime;
 
     private readonly Dictionary<IEnumerator, RoutineHandle> running = new(ReferenceEqualityComparer.Instance);
 
@@ -20,12 +21,14 @@ public sealed class TimeService : Script
     {
         get
         {
-            if (instance is { IsAlive: true })
+            // A cached instance of an earlier run (a test's host, say) is not this run's.
+            if (instance is { IsAlive: true } && ReferenceEquals(instanceRuntime, Runtime.Current))
             {
                 return instance;
             }
 
             instance = World.FindFirst<TimeService>();
+            instanceRuntime = Runtime.Current;
             if (instance is null)
             {
                 logger.Info("Can not find TimeService instance");
