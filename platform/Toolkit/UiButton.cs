@@ -88,6 +88,9 @@ public sealed class UiButton : UiComponent
         }
     }
 
+    /// <summary>A button takes presses as one piece: a press on its title or icon is a press on the button.</summary>
+    internal override UiObject? Pick(Maths.Vector2 local, in UiMatrix m, Maths.Vector2 screen) => base.Pick(local, m, screen) is null ? null : this;
+
     internal override void Draw(UiDrawer drawer, in UiMatrix m, float alpha, bool grayed)
     {
         base.Draw(drawer, m, alpha, grayed);

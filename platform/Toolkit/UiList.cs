@@ -41,6 +41,7 @@ public sealed partial class UiList : UiComponent
         {
             _fold = value;
             _dirty = true;
+            EnsureLayout();
         }
     }
 
@@ -135,7 +136,14 @@ public sealed partial class UiList : UiComponent
         ScrollTo(target, animated, raw: true);
     }
 
-    internal override void ChildChanged(UiObject child) => _dirty |= !IsVirtual;
+    internal override void ChildChanged(UiObject child)
+    {
+        if (!IsVirtual)
+        {
+            _dirty = true;
+            EnsureLayout();
+        }
+    }
 
     internal override void Draw(UiDrawer drawer, in UiMatrix m, float alpha, bool grayed)
     {

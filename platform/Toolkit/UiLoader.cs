@@ -45,6 +45,9 @@ public sealed class UiLoader : UiObject
     /// <summary>The component shown, when the url names one.</summary>
     public UiComponent? ComponentContent => _content as UiComponent;
 
+    /// <summary>The package item shown after the "#CN" rule, or null when the loader shows no package item.</summary>
+    public string? ShownItem { get; private set; }
+
     public UiLoaderFill Fill { get; set; } = UiLoaderFill.Scale;
 
     public Color Color { get; set; } = new(1, 1, 1);
@@ -118,6 +121,7 @@ public sealed class UiLoader : UiObject
         }
 
         item = UiPackages.Of(Stage).Localized(package, item);
+        ShownItem = item;
         if (package.Def.Images.TryGetValue(item, out var image))
         {
             var texture = package.Picture(image.File);
@@ -174,6 +178,7 @@ public sealed class UiLoader : UiObject
         _texture = null;
         _border = null;
         _placeholder = null;
+        ShownItem = null;
         _content?.Dispose();
         _content = null;
     }

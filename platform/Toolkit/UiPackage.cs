@@ -105,7 +105,13 @@ public sealed class UiPackage
     public static UiObject? CreateFromUrl(string url)
     {
         var (package, item) = UiUrls.Split(url, string.Empty);
-        var data = Registry.Find(package);
+        var registry = Registry;
+        var data = registry.Find(package);
+        if (data is not null)
+        {
+            item = registry.Localized(data, item);
+        }
+
         if (data is not null && data.Def.Images.TryGetValue(item, out var image))
         {
             return new UiImage(data, image);
