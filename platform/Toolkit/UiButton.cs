@@ -12,6 +12,7 @@ public sealed class UiButton : UiComponent
     public const string TitleChild = "title";
     public const string IconChild = "icon";
     public const string StateController = "button";
+    private const string PlateChild = "plate";
 
     private string _title = string.Empty;
     private string _icon = string.Empty;
@@ -40,6 +41,12 @@ public sealed class UiButton : UiComponent
             {
                 loader.Url = _icon;
             }
+
+            // A plain button's plate only stands in for missing art.
+            if (GetChild(PlateChild) is { } plate)
+            {
+                plate.Visible = _icon.Length == 0;
+            }
         }
     }
 
@@ -53,7 +60,7 @@ public sealed class UiButton : UiComponent
     {
         var button = new UiButton();
         button.SetSize(200, 80);
-        var plate = new UiGraph { Name = "plate", Color = color, Shape = UiShape.Round, Radius = 20 };
+        var plate = new UiGraph { Name = PlateChild, Color = color, Shape = UiShape.Round, Radius = 20 };
         var icon = new UiLoader { Name = IconChild, Fill = UiLoaderFill.Stretch, Touchable = false };
         var title = new UiText { Name = TitleChild, FontSize = fontSize, Color = new Color(1, 1, 1), Align = UiAlign.Center, VerticalAlign = UiVerticalAlign.Middle };
         foreach (var child in new UiObject[] { plate, icon, title })
