@@ -39,7 +39,7 @@ public sealed class ToolkitDirector : Script
 
         _main.FollowSizeOf(root);
         _main.SetSize(root.Width, root.Height);
-        root.GetChild("Sprite")!.AsComponent()!.AddChild(_main);
+        root.GetChild(Layers[0])!.AsComponent()!.AddChild(_main);
         _main.GetChild("n34")!.Visible = false;
         _main.GetChild("n47")!.Visible = false;
         FillList(_main.GetChild("n40")!.AsList()!);
