@@ -49,7 +49,7 @@ internal static partial class UiBuilder
             {
                 if (component.GetController(gearDef.Controller) is { } controller)
                 {
-                    component.AddGear(new UiGear(controller, child, gearDef, registry, package));
+                    component.AddGear(new UiGear(controller, child, gearDef, package));
                 }
             }
         }

@@ -10,13 +10,12 @@ internal sealed class UiGear
     private readonly string? _authoredText;
     private readonly UiPackageData _package;
 
-    public UiGear(UiController controller, UiObject target, GearDef def, UiPackages registry, UiPackageData package)
+    public UiGear(UiController controller, UiObject target, GearDef def, UiPackageData package)
     {
         Controller = controller;
         Target = target;
         _def = def;
         _package = package;
-        _ = registry;
         _authored = def.Property switch
         {
             "xy" => new[] { target.X, target.Y },
