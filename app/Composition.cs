@@ -25,6 +25,7 @@ public static class Composition
         DemoScenes.Register("motion", "Motion lab", MotionLab.Build);
         DemoScenes.Register("terrain", "Terrain", TerrainDemo.Build);
         DemoScenes.Register("kit", "Kit", KitDemo.Build);
+        DemoScenes.Register("toolkit", "Toolkit", ToolkitDemo.Build);
         ContentBrowser.Register();
         ShellScenes.Register();
     }

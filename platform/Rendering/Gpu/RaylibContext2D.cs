@@ -18,19 +18,28 @@ internal sealed class RaylibContext2D : IRenderContext
 
     public bool IsDrawing => true;
 
-    public void FillRect(Rect rect, Color color) => Raylib.DrawRectangleRec(Rectangle(rect), RaylibConvert.Color(color));
+    public void FillRect(Rect rect, Color color)
+    {
+        _backend.Leave3D();
+        Raylib.DrawRectangleRec(Rectangle(rect), RaylibConvert.Color(color));
+    }
 
     public void FillRoundedRect(Rect rect, float radius, Color color)
     {
+        _backend.Leave3D();
         var shortest = MathF.Max(1, MathF.Min(rect.Width, rect.Height));
         Raylib.DrawRectangleRounded(Rectangle(rect), Math.Clamp(radius * 2 / shortest, 0, 1), 12, RaylibConvert.Color(color));
     }
 
-    public void DrawTexture(Texture texture, Rect source, Rect destination, Color tint, float rotationDegrees = 0) =>
+    public void DrawTexture(Texture texture, Rect source, Rect destination, Color tint, float rotationDegrees = 0)
+    {
+        _backend.Leave3D();
         Raylib.DrawTexturePro(_backend.Upload(texture), Rectangle(source), Rectangle(destination), System.Numerics.Vector2.Zero, rotationDegrees, RaylibConvert.Color(tint));
+    }
 
     public void DrawText(string text, Vector2 position, float size, Color color, Font? font = null)
     {
+        _backend.Leave3D();
         if (TextDrawing.Layout is { } layout && layout(text, size, font) is { } glyphs)
         {
             var atlas = _backend.Upload(glyphs.Atlas);
@@ -49,6 +58,7 @@ internal sealed class RaylibContext2D : IRenderContext
 
     public void PushClip(Rect rect)
     {
+        _backend.Leave3D();
         if (_clips.Count > 0)
         {
             var outer = _clips.Peek();

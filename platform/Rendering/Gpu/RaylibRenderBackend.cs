@@ -15,6 +15,7 @@ internal sealed partial class RaylibRenderBackend : IRenderBackend
     private int _frames;
     private readonly Dictionary<Texture, (Texture2D Gpu, int Version)> _textures = new(ReferenceEqualityComparer.Instance);
     private readonly RaylibContext2D _context;
+    private bool _in3D;
     private LitProgram? _plain;
     private LitProgram? _instanced;
     private SceneLighting _lighting;
@@ -70,6 +71,7 @@ internal sealed partial class RaylibRenderBackend : IRenderBackend
             camera.Orthographic ? camera.OrthographicSize * 2 : camera.FieldOfView,
             camera.Orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective);
         Raylib.BeginMode3D(view);
+        _in3D = true;
         Rlgl.Viewport(x, (int)pixels.Y, w, h);
         Rlgl.SetMatrixProjection(RaylibConvert.Projection(camera, camera.Aspect));
     }
@@ -140,9 +142,30 @@ internal sealed partial class RaylibRenderBackend : IRenderBackend
         Rlgl.EnableDepthMask();
     }
 
+    /// <summary>
+    /// Ends the camera's 3D mode before a layer in its slot draws in 2D: layers come after the camera's meshes,
+    /// and 2D drawing under the 3D projection would land nowhere on screen.
+    /// </summary>
+    internal void Leave3D()
+    {
+        if (!_in3D)
+        {
+            return;
+        }
+
+        _in3D = false;
+        Raylib.EndMode3D();
+        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+    }
+
     public void EndCamera()
     {
-        Raylib.EndMode3D();
+        if (_in3D)
+        {
+            _in3D = false;
+            Raylib.EndMode3D();
+        }
+
         Raylib.EndScissorMode();
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
     }
