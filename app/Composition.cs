@@ -23,6 +23,7 @@ public static class Composition
         DemoScenes.Register("physics", "Physics lab", PhysicsLab.Build);
         DemoScenes.Register("motion", "Motion lab", MotionLab.Build);
         DemoScenes.Register("terrain", "Terrain", TerrainDemo.Build);
+        DemoScenes.Register("widgets", "Widget lab", WidgetLab.Build);
         ContentBrowser.Register();
     }
 }
