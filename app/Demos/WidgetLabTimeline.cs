@@ -31,6 +31,7 @@ public sealed class WidgetLabTimeline : Script
     private int _clicks;
     private Rect _window;
     private string _note = "note";
+    private Vector2 _pressedAt;
 
     public WText? Clicks;
     public WButton? Play;
@@ -115,8 +116,6 @@ public sealed class WidgetLabTimeline : Script
     {
         _window = DevGui.Window(1, _window, Contents, "Menu Debug");
     }
-
-    private Vector2 _pressedAt;
 
     private void Contents(int id)
     {

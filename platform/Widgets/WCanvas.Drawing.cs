@@ -31,11 +31,18 @@ public sealed partial class WCanvas
         return Rect.FromMinMax(min.X, screenHeight - max.Y, max.X, screenHeight - min.Y);
     }
 
+    /// <summary>A nested canvas that overrides the sorting is drawn and hit-tested as its own layer, not as part of its parent's tree.</summary>
+    internal static bool DrawsItself(Transform node) =>
+        node.SceneObject.GetComponent<WCanvas>() is { OverrideSorting: true, IsActiveAndEnabled: true };
+
     private void DrawTree(IRenderContext context)
     {
         DrawnGraphics = 0;
-        DrawNode(Transform, context, 1f);
+        DrawNode(Transform, context, GroupAlphaAbove());
     }
+
+    /// <summary>What the canvas groups above a nested canvas make of its opacity (1 for a root canvas).</summary>
+    private float GroupAlphaAbove() => Transform.Parent is { } parent ? WCanvasGroup.Resolve(parent).Alpha : 1f;
 
     private void DrawNode(Transform node, IRenderContext context, float alpha)
     {
@@ -68,7 +75,11 @@ public sealed partial class WCanvas
 
         for (var i = 0; i < node.ChildCount; i++)
         {
-            DrawNode(node.GetChild(i), context, alpha);
+            var child = node.GetChild(i);
+            if (!DrawsItself(child))
+            {
+                DrawNode(child, context, alpha);
+            }
         }
 
         if (clipped)

@@ -13,8 +13,9 @@ public sealed partial class WCanvas
     /// </summary>
     public void Layout()
     {
-        PlaceRoot();
-        LayoutBelow(Transform);
+        var root = RootCanvas;
+        root.PlaceRoot();
+        LayoutBelow(root.Transform);
     }
 
     /// <summary>Where a world point shows, in screen pixels (origin bottom left).</summary>
@@ -30,7 +31,7 @@ public sealed partial class WCanvas
     }
 
     /// <summary>The screen area the canvas covers, in pixels (origin bottom left).</summary>
-    public Rect PixelRect => EventCamera is { } camera ? camera.PixelRect : new Rect(0, 0, Display.Width, Display.Height);
+    public Rect PixelRect => RootCanvas != this ? RootCanvas.PixelRect : EventCamera is { } camera ? camera.PixelRect : new Rect(0, 0, Display.Width, Display.Height);
 
     /// <summary>Covers the screen area again (it may have changed size); a nested canvas keeps its place in the tree.</summary>
     internal void PlaceRoot()

@@ -9,7 +9,9 @@ namespace Platform.Widgets;
 /// every camera; a camera canvas stands on a plane <see cref="PlaneDistance"/> world units in front of
 /// <see cref="WorldCamera"/> and draws in that camera's slot (without a camera it draws as an overlay). Canvases
 /// of one slot draw by <see cref="SortingOrder"/>, then in the order they were switched on; within a canvas,
-/// sibling order is draw order. A canvas under another canvas is part of that canvas's tree.
+/// sibling order is draw order. A canvas under another canvas is part of that canvas's tree, unless it has
+/// <see cref="OverrideSorting"/>: then it draws (and takes presses) as a layer of its own, by its own sorting order,
+/// in the slot of the canvas at the top of its tree.
 /// </summary>
 public sealed partial class WCanvas : Script, ICompositorLayer
 {
@@ -17,6 +19,7 @@ public sealed partial class WCanvas : Script, ICompositorLayer
     private int _sortingOrder;
     private Camera? _worldCamera;
     private bool _registered;
+    private bool _overrideSorting;
 
     /// <summary>World units from the camera to a camera canvas's plane.</summary>
     public float PlaneDistance = 100;
@@ -53,11 +56,64 @@ public sealed partial class WCanvas : Script, ICompositorLayer
         }
     }
 
-    /// <summary>The canvas's own rectangle: the whole screen (or camera viewport) in canvas units.</summary>
+    /// <summary>For a canvas inside another: draw as a layer of its own by <see cref="SortingOrder"/>.</summary>
+    public bool OverrideSorting
+    {
+        get => _overrideSorting;
+        set
+        {
+            if (_overrideSorting == value)
+            {
+                return;
+            }
+
+            _overrideSorting = value;
+            if (IsActiveAndEnabled)
+            {
+                Unregister();
+                Register();
+            }
+        }
+    }
+
+    /// <summary>The canvas's own rectangle: the whole screen (or camera viewport) in canvas units, for a root canvas.</summary>
     public WRect Box => WRects.Ensure(SceneObject);
 
-    /// <summary>The camera pointer positions are read through: the world camera of a camera canvas, else none.</summary>
-    public Camera? EventCamera => _renderMode == WCanvasMode.Camera && _worldCamera is { IsActiveAndEnabled: true } c ? c : null;
+    /// <summary>The camera pointer positions are read through: the world camera of a camera canvas, else none; a nested canvas uses its root's.</summary>
+    public Camera? EventCamera
+    {
+        get
+        {
+            var root = RootCanvas;
+            if (root != this)
+            {
+                return root.EventCamera;
+            }
+
+            return _renderMode == WCanvasMode.Camera && _worldCamera is { IsActiveAndEnabled: true } c ? c : null;
+        }
+    }
+
+    /// <summary>The canvas at the top of this one's tree (itself for a root canvas).</summary>
+    public WCanvas RootCanvas
+    {
+        get
+        {
+            var root = this;
+            for (var t = Transform.Parent; t is not null; t = t.Parent)
+            {
+                if (t.SceneObject.GetComponent<WCanvas>() is { } outer)
+                {
+                    root = outer;
+                }
+            }
+
+            return root;
+        }
+    }
+
+    /// <summary>Whether the compositor draws this canvas as a layer: a root canvas, or a nested one overriding the sorting.</summary>
+    public bool IsLayer => _overrideSorting || IsRootCanvas;
 
     /// <summary>Canvas units to pixels, from the object's scaler (1 without one).</summary>
     public float ScaleFactor { get; private set; } = 1;
@@ -106,17 +162,33 @@ public sealed partial class WCanvas : Script, ICompositorLayer
 
     private protected override void OnEnabledCore()
     {
-        if (IsRootCanvas)
-        {
-            Compositor.Of(Runtime.Current).Add(this);
-            WCanvasModels.Of(Runtime.Current).Add(this);
-            _registered = true;
-        }
-
+        Register();
         base.OnEnabledCore();
     }
 
     private protected override void OnDisabledCore()
+    {
+        Unregister();
+        base.OnDisabledCore();
+    }
+
+    private void Register()
+    {
+        if (!IsLayer)
+        {
+            return;
+        }
+
+        Compositor.Of(Runtime.Current).Add(this);
+        if (IsRootCanvas)
+        {
+            WCanvasModels.Of(Runtime.Current).Add(this);
+        }
+
+        _registered = true;
+    }
+
+    private void Unregister()
     {
         if (_registered)
         {
@@ -124,8 +196,6 @@ public sealed partial class WCanvas : Script, ICompositorLayer
             WCanvasModels.Of(Runtime.Current).Remove(this);
             _registered = false;
         }
-
-        base.OnDisabledCore();
     }
 
     private void Resort()

@@ -6,7 +6,10 @@ namespace Platform.Widgets;
 
 public partial class WDropdown
 {
-    /// <summary>Opens the list below the dropdown, over everything else on its canvas.</summary>
+    /// <summary>Sorting order of the open list's own canvas: above the screens' canvases.</summary>
+    public const int ListSortingOrder = 30000;
+
+    /// <summary>Opens the list below the dropdown, over every canvas of its slot.</summary>
     public void Show()
     {
         if (IsExpanded || GetComponentInParent<WCanvas>() is not { } canvas)
@@ -14,9 +17,12 @@ public partial class WDropdown
             return;
         }
 
-        var root = RootCanvas(canvas);
+        var root = canvas.RootCanvas;
         _blocker = new SceneObject("Blocker");
         _blocker.Transform.SetParent(root.Transform, keepWorld: false);
+        var layer = _blocker.AddComponent<WCanvas>();
+        layer.OverrideSorting = true;
+        layer.SortingOrder = ListSortingOrder;
         var cover = _blocker.AddComponent<WImage>();
         cover.Color = new Color(0, 0, 0, 0.001f);
         cover.Box.Set(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
@@ -65,18 +71,4 @@ public partial class WDropdown
     }
 
     private WRect Box => WRects.Ensure(SceneObject);
-
-    private static WCanvas RootCanvas(WCanvas canvas)
-    {
-        var root = canvas;
-        for (var t = canvas.Transform.Parent; t is not null; t = t.Parent)
-        {
-            if (t.SceneObject.GetComponent<WCanvas>() is { } outer)
-            {
-                root = outer;
-            }
-        }
-
-        return root;
-    }
 }

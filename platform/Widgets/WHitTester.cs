@@ -26,7 +26,8 @@ public class WHitTester : Script
     {
         results.Clear();
         var depth = 0;
-        Walk(canvas.Transform, canvas.EventCamera, screen, results, ref depth, blocks: true, interactable: true);
+        var (_, interactable, blocks) = canvas.Transform.Parent is { } parent ? WCanvasGroup.Resolve(parent) : (1f, true, true);
+        Walk(canvas.Transform, canvas.EventCamera, screen, results, ref depth, blocks, interactable);
     }
 
     private static void Walk(Transform node, Camera? camera, Vector2 screen, List<WHit> results, ref int depth, bool blocks, bool interactable)
@@ -61,7 +62,11 @@ public class WHitTester : Script
 
         for (var i = 0; i < node.ChildCount; i++)
         {
-            Walk(node.GetChild(i), camera, screen, results, ref depth, blocks, interactable);
+            var child = node.GetChild(i);
+            if (!WCanvas.DrawsItself(child))
+            {
+                Walk(child, camera, screen, results, ref depth, blocks, interactable);
+            }
         }
     }
 }

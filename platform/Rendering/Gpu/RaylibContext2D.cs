@@ -68,8 +68,9 @@ internal sealed class RaylibContext2D : IRenderContext
         {
             var end = Math.Min(indices.Length - (indices.Length % 3), start + 600);
             Rlgl.CheckRenderBatchLimit(end - start);
-            Rlgl.SetTexture(id);
+            // The texture is set after the mode: starting a new mode resets the batch's texture.
             Rlgl.Begin(4);
+            Rlgl.SetTexture(id);
             for (var i = start; i < end; i++)
             {
                 var index = indices[i];

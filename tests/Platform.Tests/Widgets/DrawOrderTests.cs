@@ -51,6 +51,32 @@ public class DrawOrderTests
         Assert.Equal(new[] { "First" }, clicked);
     }
 
+    [Theory]
+    [InlineData(true, "Nested")]
+    [InlineData(false, "Other")]
+    public void NestedCanvas_OverridingTheSorting_IsALayerOfItsOwn(bool overrideSorting, string receiver)
+    {
+        using var scene = new WidgetScene();
+        var nested = scene.Add<WCanvas>("Nested Canvas", 0, 0, 540, 960);
+        nested.OverrideSorting = overrideSorting;
+        nested.SortingOrder = 10;
+        var inner = scene.Add<WButton>("Nested", 0, 0, 200, 200, nested.Transform);
+        inner.SceneObject.AddComponent<WImage>();
+        var other = new SceneObject("Other Canvas").AddComponent<WCanvas>();
+        other.SortingOrder = 5;
+        var cover = new SceneObject("Other").AddComponent<WButton>();
+        cover.Transform.SetParent(other.Transform, keepWorld: false);
+        cover.SceneObject.AddComponent<WImage>().Box.Set(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        var clicked = new List<string>();
+        inner.OnClick.AddListener(() => clicked.Add("Nested"));
+        cover.OnClick.AddListener(() => clicked.Add("Other"));
+
+        scene.Tap(100, 100);
+
+        Assert.Equal(new[] { receiver }, clicked);
+        Assert.Equal(overrideSorting, Compositor.Of(scene.Host.Runtime).HitTestOrder().Contains(nested));
+    }
+
     [Fact]
     public void ModelUnderACameraCanvas_DrawsOnceInTreeOrder_WithoutShadows()
     {
