@@ -38,6 +38,8 @@ public sealed partial class WCanvas
     {
         if (!IsRootCanvas)
         {
+            // Moved under another canvas: it is a rectangle of that tree now.
+            Box.RootSize = null;
             return;
         }
 
