@@ -1,5 +1,6 @@
 using App.Demos;
 using Platform.Hosting;
+using Shell.Scenes;
 
 namespace App;
 
@@ -23,6 +24,10 @@ public static class Composition
         DemoScenes.Register("physics", "Physics lab", PhysicsLab.Build);
         DemoScenes.Register("motion", "Motion lab", MotionLab.Build);
         DemoScenes.Register("terrain", "Terrain", TerrainDemo.Build);
+        DemoScenes.Register("kit", "Kit", KitDemo.Build);
+        DemoScenes.Register("toolkit", "Toolkit", ToolkitDemo.Build);
+        DemoScenes.Register("widgets", "Widget lab", WidgetLab.Build);
         ContentBrowser.Register();
+        ShellScenes.Register();
     }
 }

@@ -102,12 +102,20 @@ public sealed class HostSession : IDisposable
     /// <summary>The number of the frame the next step runs (frames count from 1).</summary>
     public int NextFrame => Runtime.Clock.FrameCount + 1;
 
-    /// <summary>Builds the first scene: the demo when one was asked for, else an empty start scene.</summary>
+    /// <summary>
+    /// Builds the first scene: the demo when one was asked for, else the built-in scene of build index 0 when the
+    /// program registered one (loaded at the end of the first frame), else an empty start scene.
+    /// </summary>
     public void StartFirstScene()
     {
         StartupHooks.RunOnce();
         if (Options.Demo is null)
         {
+            if (SceneManagement.Scenes.Known.Any(e => e.BuildIndex == 0))
+            {
+                SceneManagement.Scenes.Load(0);
+            }
+
             return;
         }
 

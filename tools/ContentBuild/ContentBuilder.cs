@@ -32,11 +32,12 @@ public static class ContentBuilder
 
         var resources = new List<SourceFile>();
         var bundles = new List<(string DefinitionPath, BundleDefinition Definition, PackPlan Plan)>();
+        var uiFolders = new List<string>();
         RejectStrayFiles(contentDir, "is not in an owner's folder (content/<owner>/)", errors);
         foreach (var owner in SourceScan.Entries(contentDir, directories: true))
         {
             var ownerDir = Path.Combine(contentDir, owner);
-            RejectStrayFiles(ownerDir, $"does not belong directly in an owner's folder: use {ResourcesFolder}/ or {BundleFolder}/", errors);
+            RejectStrayFiles(ownerDir, $"does not belong directly in an owner's folder: use {ResourcesFolder}/, {BundleFolder}/ or {UiPackageCompiler.Folder}/", errors);
             foreach (var folder in SourceScan.Entries(ownerDir, directories: true))
             {
                 var folderPath = Path.Combine(ownerDir, folder);
@@ -44,6 +45,9 @@ public static class ContentBuilder
                 {
                     case ResourcesFolder:
                         resources.AddRange(SourceScan.Assets(folderPath, _ => false, errors));
+                        break;
+                    case UiPackageCompiler.Folder:
+                        uiFolders.Add(folderPath);
                         break;
                     case BundleFolder:
                         if (PlanBundle(folderPath, outDir, errors) is { } bundle)
@@ -54,7 +58,7 @@ public static class ContentBuilder
                         break;
                     default:
                         errors.Add(new ContentError(folderPath,
-                            $"is not a content folder: an owner's folder holds only {ResourcesFolder}/ and {BundleFolder}/"));
+                            $"is not a content folder: an owner's folder holds only {ResourcesFolder}/, {BundleFolder}/ and {UiPackageCompiler.Folder}/"));
                         break;
                 }
             }
@@ -65,6 +69,7 @@ public static class ContentBuilder
             PackPlan.From(Path.Combine(outDir, BuiltInPackFile), new PackManifest { Name = BuiltInPackName },
                 resources, "resource path", errors),
         };
+        AddUiPackages(plans[0], contentDir, uiFolders, errors);
         CheckBundlesApart(bundles, errors);
         plans.AddRange(bundles.Select(b => b.Plan));
         TextCodepoints.AddTo(plans[0], plans, errors);
@@ -127,6 +132,36 @@ public static class ContentBuilder
                     $"bundle name '{definition.Name}' is also the name of {byName[definition.Name]}"));
             }
         }
+    }
+
+    // Packages and their pictures are built-in resources like any other: a name given twice is an error.
+    private static void AddUiPackages(PackPlan builtIn, string contentDir, List<string> uiFolders, List<ContentError> errors)
+    {
+        if (uiFolders.Count == 0)
+        {
+            return;
+        }
+
+        // Placeholder labels use the shipped fonts: Latin first, then the one with Chinese glyphs.
+        var fonts = new[] { "OpenSans-Regular.ttf", "DroidSansFallbackFull.ttf" }
+            .Select(f => Path.Combine(contentDir, "platform", ResourcesFolder, "Fonts", f))
+            .Where(File.Exists)
+            .Select(File.ReadAllBytes)
+            .ToList();
+        var names = builtIn.Manifest.Assets.Select(a => a.Name).ToHashSet(StringComparer.Ordinal);
+        foreach (var output in UiPackageCompiler.Compile(uiFolders, fonts, errors))
+        {
+            if (!names.Add(output.Name))
+            {
+                errors.Add(new ContentError(output.Source, $"resource path '{output.Name}' is also given by another file; each must come from one file"));
+                continue;
+            }
+
+            builtIn.Files[output.PackPath] = output.Bytes;
+            builtIn.Manifest.Assets.Add(new PackAsset { Name = output.Name, Kind = output.Kind, File = output.PackPath });
+        }
+
+        builtIn.Manifest.Assets = builtIn.Manifest.Assets.OrderBy(a => a.Name, StringComparer.Ordinal).ToList();
     }
 
     private static void RejectStrayFiles(string folder, string why, List<ContentError> errors)

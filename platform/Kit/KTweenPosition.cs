@@ -1,0 +1,13 @@
+using Platform.Maths;
+
+namespace Platform.Kit;
+
+/// <summary>Moves its object's local position from <see cref="From"/> to <see cref="To"/> (design pixels).</summary>
+public sealed class KTweenPosition : KTween
+{
+    public Vector3 From { get; set; }
+
+    public Vector3 To { get; set; }
+
+    protected override void Apply(float factor) => Transform.LocalPosition = Vector3.LerpUnclamped(From, To, factor);
+}

@@ -1,0 +1,93 @@
+using Platform.Core;
+using Platform.Maths;
+using Platform.Rendering;
+
+namespace Platform.Kit;
+
+/// <summary>
+/// Something of the kit that shows: a rectangle of <see cref="Width"/> x <see cref="Height"/> design pixels centred
+/// on its object's position, tinted by <see cref="Color"/> at its final alpha. It draws inside the nearest panel
+/// above it; widgets without one draw first. A widget takes touches when a button, toggle, input or slider shares
+/// its object, or when it <see cref="BlocksTouches"/>.
+/// </summary>
+public class KWidget : KRect
+{
+    private KitSystem? _system;
+
+    public int Depth { get; set; }
+
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>Design pixels.</summary>
+    public float Width { get; set; } = 100;
+
+    /// <summary>Design pixels.</summary>
+    public float Height { get; set; } = 100;
+
+    /// <summary>Covers the whole screen, whatever its position and size (shields, overlays, backgrounds).</summary>
+    public bool FillsScreen { get; set; }
+
+    /// <summary>Takes touches without reacting to them, so nothing below gets them.</summary>
+    public bool BlocksTouches { get; set; }
+
+    /// <summary>Multiplies the colour while a button on the widget is held down.</summary>
+    internal Color PressTint { get; set; } = Color.White;
+
+    internal KPanel? Panel { get; set; }
+
+    internal long Sequence { get; set; }
+
+    internal bool TakesTouches =>
+        BlocksTouches || Touchable(SceneObject.GetComponent<KButton>()) || Touchable(SceneObject.GetComponent<KToggle>())
+        || Touchable(SceneObject.GetComponent<KInput>()) || Touchable(SceneObject.GetComponent<KSlider>());
+
+    /// <summary>False while the event camera of the widget's root is switched off.</summary>
+    internal bool AcceptsEvents => Root?.SceneObject.GetComponent<KCamera>() is not { } camera || camera.IsActiveAndEnabled;
+
+    /// <summary>The rectangle in screen pixels, origin top left.</summary>
+    public Rect ScreenRect(int screenWidth, int screenHeight)
+    {
+        if (FillsScreen)
+        {
+            return new Rect(0, 0, screenWidth, screenHeight);
+        }
+
+        var root = Root;
+        var scale = KRoot.PixelScale(root, screenHeight);
+        var local = KRoot.Local(root, Transform);
+        var size = KRoot.Scale(root, Transform);
+        var w = Width * size.X * scale;
+        var h = Height * size.Y * scale;
+        var x = (screenWidth * 0.5f) + (local.X * scale);
+        var y = (screenHeight * 0.5f) - (local.Y * scale);
+        return new Rect(x - (w * 0.5f), y - (h * 0.5f), w, h);
+    }
+
+    /// <summary>Draws the widget in <paramref name="rect"/> at <paramref name="alpha"/>; the plain widget draws nothing.</summary>
+    internal virtual void DrawWidget(IRenderContext context, Rect rect, float alpha)
+    {
+    }
+
+    internal KPanel? FindPanel()
+    {
+        for (var t = Transform; t is not null; t = t.Parent)
+        {
+            if (t.SceneObject.GetComponent<KPanel>() is { } panel)
+            {
+                return panel;
+            }
+        }
+
+        return null;
+    }
+
+    protected sealed override void Enabled()
+    {
+        _system = KitSystem.Of(Runtime.Current);
+        _system.Register(this);
+    }
+
+    protected sealed override void Disabled() => _system?.Unregister(this);
+
+    private static bool Touchable(Behaviour? behaviour) => behaviour is not null && behaviour.IsActiveAndEnabled;
+}

@@ -1,0 +1,79 @@
+using Platform.Devices;
+using Platform.Maths;
+using Platform.Rendering;
+
+namespace Platform.Kit;
+
+/// <summary>
+/// One press on a kit widget. A release over the widget clicks its button, toggle or input; a move beyond
+/// <see cref="DragThreshold"/> inside a scroll view turns the press into a drag of that view instead. A slider
+/// follows the finger.
+/// </summary>
+internal sealed class KitPress(KWidget widget, int screenHeight) : IPointerHandler
+{
+    /// <summary>Screen pixels a finger may wander before a press inside a scroll view becomes a drag.</summary>
+    public const float DragThreshold = 12f;
+
+    private KScrollView? _dragging;
+
+    public void PointerDown(PointerEvent e)
+    {
+        widget.SceneObject.GetComponent<KButton>()?.SetPressed(true);
+        widget.SceneObject.GetComponent<KSlider>()?.PointAt(e.Position.X);
+    }
+
+    public void PointerMove(PointerEvent e)
+    {
+        if (_dragging is { } view)
+        {
+            view.DragBy(e.Delta / KRoot.PixelScale(widget.Root, screenHeight));
+            return;
+        }
+
+        if (widget.SceneObject.GetComponent<KSlider>() is { } slider)
+        {
+            slider.PointAt(e.Position.X);
+            return;
+        }
+
+        if (Vector2.Distance(e.Position, e.PressPosition) < DragThreshold)
+        {
+            return;
+        }
+
+        _dragging = widget.GetComponentInParent<KScrollView>();
+        if (_dragging is not null)
+        {
+            widget.SceneObject.GetComponent<KButton>()?.SetPressed(false);
+            _dragging.DragBy((e.Position - e.PressPosition) / KRoot.PixelScale(widget.Root, screenHeight));
+        }
+    }
+
+    public void PointerUp(PointerEvent e)
+    {
+        var button = widget.SceneObject.GetComponent<KButton>();
+        button?.SetPressed(false);
+        if (_dragging is { } view)
+        {
+            view.EndDrag();
+            return;
+        }
+
+        if (!widget.IsAlive || !widget.SceneObject.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        var point = new Vector2(e.Position.X, Display.Height - e.Position.Y);
+        if (!widget.ScreenRect(Display.Width, Display.Height).Contains(point))
+        {
+            return;
+        }
+
+        button?.Click();
+        widget.SceneObject.GetComponent<KToggle>()?.Click();
+        widget.SceneObject.GetComponent<KInput>()?.Select();
+    }
+
+    public override string ToString() => widget.ToString();
+}

@@ -1,0 +1,171 @@
+using Platform.Core;
+using Platform.Maths;
+using Platform.Rendering;
+using Platform.Rendering2D;
+
+namespace Platform.Toolkit;
+
+/// <summary>Draws toolkit objects through a render context: pictures (stretched, nine-sliced or filled), shapes and text.</summary>
+internal sealed class UiDrawer
+{
+    private static readonly Color32[] WhitePixel = { new(255, 255, 255, 255) };
+    private Texture? _white;
+
+    private UiDrawer(Runtime runtime)
+    {
+        Fonts = FontService.Of(runtime);
+    }
+
+    public IRenderContext Context { get; private set; } = null!;
+
+    public FontService Fonts { get; }
+
+    public static UiDrawer For(Runtime runtime, IRenderContext context)
+    {
+        var drawer = runtime.Service(static r => new UiDrawer(r));
+        drawer.Context = context;
+        return drawer;
+    }
+
+    public void DrawChildren(UiComponent component, in UiMatrix m, float alpha, bool grayed, float offsetX = 0, float offsetY = 0)
+    {
+        var inner = offsetX == 0 && offsetY == 0 ? m : m.Translated(-offsetX, -offsetY);
+        var children = component.ChildList;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            var childAlpha = alpha * child.Alpha;
+            if (!child.IsShown || childAlpha <= 0)
+            {
+                continue;
+            }
+
+            child.Draw(this, inner.Then(UiMatrix.Local(child)), childAlpha, grayed || child.Grayed || !child.Enabled);
+        }
+    }
+
+    public static Color Look(Color color, float alpha, bool grayed)
+    {
+        if (grayed)
+        {
+            var grey = (color.R * 0.299f) + (color.G * 0.587f) + (color.B * 0.114f);
+            color = new Color(grey, grey, grey, color.A);
+        }
+
+        return new Color(color.R, color.G, color.B, color.A * alpha);
+    }
+
+    /// <summary>A picture over the local rectangle (0, 0, w, h); part of it when filled, in nine pieces with borders.</summary>
+    public void Picture(Texture texture, in UiMatrix m, float w, float h, Color tint, int[]? border = null, UiFillMethod fill = UiFillMethod.None, float amount = 1)
+    {
+        if (fill != UiFillMethod.None)
+        {
+            var t = Math.Clamp(amount, 0, 1);
+            if (t <= 0)
+            {
+                return;
+            }
+
+            var source = fill == UiFillMethod.Horizontal
+                ? new Rect(0, 0, texture.Width * t, texture.Height)
+                : new Rect(0, texture.Height * (1 - t), texture.Width, texture.Height * t);
+            var local = fill == UiFillMethod.Horizontal ? new Rect(0, 0, w * t, h) : new Rect(0, h * (1 - t), w, h * t);
+            Piece(texture, source, local, m, tint);
+            return;
+        }
+
+        if (border is null || (w == texture.Width && h == texture.Height))
+        {
+            Piece(texture, new Rect(0, 0, texture.Width, texture.Height), new Rect(0, 0, w, h), m, tint);
+            return;
+        }
+
+        float l = border[0], tp = border[1], r = border[2], b = border[3];
+        float[] sx = { 0, l, texture.Width - r, texture.Width };
+        float[] sy = { 0, tp, texture.Height - b, texture.Height };
+        float[] dx = { 0, l, Math.Max(l, w - r), w };
+        float[] dy = { 0, tp, Math.Max(tp, h - b), h };
+        for (var row = 0; row < 3; row++)
+        {
+            for (var col = 0; col < 3; col++)
+            {
+                var source = new Rect(sx[col], sy[row], sx[col + 1] - sx[col], sy[row + 1] - sy[row]);
+                var local = new Rect(dx[col], dy[row], dx[col + 1] - dx[col], dy[row + 1] - dy[row]);
+                if (source.Width > 0 && source.Height > 0 && local.Width > 0 && local.Height > 0)
+                {
+                    Piece(texture, source, local, m, tint);
+                }
+            }
+        }
+    }
+
+    public void Shape(in UiMatrix m, float w, float h, Color color, UiShape shape, float radius)
+    {
+        if (color.A <= 0 || w <= 0 || h <= 0)
+        {
+            return;
+        }
+
+        var origin = m.Map(0, 0);
+        if (MathF.Abs(m.B) > 1e-4f || MathF.Abs(m.C) > 1e-4f)
+        {
+            // Turned shapes draw as a turned rectangle: the context's rounded fill is axis-aligned only.
+            _white ??= new Texture("ui-white", 1, 1, WhitePixel);
+            Context.DrawTexture(_white, new Rect(0, 0, 1, 1), new Rect(origin.X, origin.Y, w * m.ScaleX, h * m.ScaleY), color, m.RotationDegrees);
+            return;
+        }
+
+        var rect = new Rect(origin.X, origin.Y, w * m.A, h * m.D);
+        var corner = shape switch
+        {
+            UiShape.Circle => Math.Min(rect.Width, rect.Height) / 2,
+            UiShape.Round => radius * Math.Min(m.A, m.D),
+            _ => 0,
+        };
+        if (corner > 0)
+        {
+            Context.FillRoundedRect(rect, corner, color);
+        }
+        else
+        {
+            Context.FillRect(rect, color);
+        }
+    }
+
+    public void Text(string text, in UiMatrix m, float w, float h, float size, Color color, UiAlign align, UiVerticalAlign valign)
+    {
+        if (text.Length == 0 || color.A <= 0)
+        {
+            return;
+        }
+
+        var measured = Fonts.Measure(text, new TextStyle(size));
+        var x = align switch
+        {
+            UiAlign.Center => (w - measured.X) / 2,
+            UiAlign.Right => w - measured.X,
+            _ => 0,
+        };
+        var y = valign switch
+        {
+            UiVerticalAlign.Middle => (h - measured.Y) / 2,
+            UiVerticalAlign.Bottom => h - measured.Y,
+            _ => 0,
+        };
+        Context.DrawText(text, m.Map(x, y), size * m.ScaleY, color);
+    }
+
+    public void PushClip(in UiMatrix m, float w, float h)
+    {
+        var a = m.Map(0, 0);
+        var b = m.Map(w, h);
+        Context.PushClip(new Rect(Math.Min(a.X, b.X), Math.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y)));
+    }
+
+    private void Piece(Texture texture, Rect source, Rect local, in UiMatrix m, Color tint)
+    {
+        var corner = m.Map(local.X, local.Y);
+        var destination = new Rect(corner.X, corner.Y, local.Width * m.ScaleX, local.Height * m.ScaleY);
+        Context.DrawTexture(texture, source, destination, tint, m.RotationDegrees);
+    }
+}

@@ -1,0 +1,245 @@
+using Platform.Core;
+using Platform.Diagnostics;
+using Platform.Tweening;
+
+namespace Platform.Toolkit;
+
+// Making items, laying them out and scrolling.
+public sealed partial class UiList
+{
+    /// <summary>Seconds an animated scroll takes.</summary>
+    public const float ScrollSeconds = 0.3f;
+
+    private Tween? _scrollTween;
+
+    internal void ScrollTo(float value, bool animated, bool raw = false)
+    {
+        EnsureLayout();
+        if (!raw && VirtualMode == UiListMode.VirtualLoop)
+        {
+            // A wrapped position asked for by code is taken within the current turn.
+            value = _pos - Wrap(_pos, _content) + value;
+        }
+
+        value = Clamp(value);
+        _scrollTween?.Stop();
+        _scrollTween = null;
+        if (!animated)
+        {
+            SetPosition(value);
+            return;
+        }
+
+        _scrollTween = Animate(Tween.Float(_pos, value, ScrollSeconds, SetPosition), Ease.OutQuad).WhenDone(() =>
+        {
+            _scrollTween = null;
+            Scroll.RaiseScrollEnd();
+        });
+    }
+
+    internal void Drag(Maths.Vector2 delta)
+    {
+        _scrollTween?.Stop();
+        _scrollTween = null;
+        SetPosition(Clamp(_pos - (Layout == UiListLayout.Row ? delta.X : delta.Y)));
+    }
+
+    internal void DragEnded() => Scroll.RaiseScrollEnd();
+
+    private void SetItemCount(int count)
+    {
+        _count = count;
+        if (IsVirtual)
+        {
+            _itemOf.Clear();
+            RefreshVirtual(force: true);
+            return;
+        }
+
+        while (ChildCount > count)
+        {
+            RemoveChildAt(ChildCount - 1).Dispose();
+        }
+
+        while (ChildCount < count)
+        {
+            if (MakeItem() is not { } item)
+            {
+                break;
+            }
+
+            AddChild(item);
+        }
+
+        for (var i = 0; i < ChildCount; i++)
+        {
+            Render(i, GetChildAt(i));
+        }
+
+        _dirty = true;
+        EnsureLayout();
+    }
+
+    private void EnsureLayout()
+    {
+        if (IsVirtual)
+        {
+            _content = _count * Step() - (_count > 0 && VirtualMode != UiListMode.VirtualLoop ? Gap : 0);
+            return;
+        }
+
+        if (!_dirty)
+        {
+            return;
+        }
+
+        _dirty = false;
+        var cursor = 0f;
+        for (var i = 0; i < ChildCount; i++)
+        {
+            var child = GetChildAt(i);
+            if (_fold && !child.IsShown)
+            {
+                continue;
+            }
+
+            if (Layout == UiListLayout.Row)
+            {
+                child.SetXY(cursor, child.Y);
+            }
+            else
+            {
+                child.SetXY(child.X, cursor);
+            }
+
+            cursor += Extent(child) + Gap;
+        }
+
+        _content = Math.Max(0, cursor - Gap);
+        _pos = Clamp(_pos);
+    }
+
+    private void RefreshVirtual(bool force)
+    {
+        if (_count == 0)
+        {
+            RemoveChildren(dispose: true);
+            _itemOf.Clear();
+            return;
+        }
+
+        var step = Step();
+        if (step <= 0)
+        {
+            return;
+        }
+
+        var loop = VirtualMode == UiListMode.VirtualLoop;
+        var turn = _count * step;
+        var inView = (int)MathF.Ceiling(ViewLength / step) + 1;
+        var shown = loop ? inView : Math.Min(_count, inView);
+        var first = (int)MathF.Floor(_pos / step);
+        if (!loop)
+        {
+            first = Math.Clamp(first, 0, _count - shown);
+        }
+
+        var turnStart = loop ? _pos - Wrap(_pos, turn) : 0;
+        while (ChildCount > shown)
+        {
+            RemoveChildAt(ChildCount - 1).Dispose();
+            _itemOf.RemoveAt(_itemOf.Count - 1);
+        }
+
+        while (ChildCount < shown && MakeItem() is { } item)
+        {
+            AddChild(item);
+            _itemOf.Add(-1);
+        }
+
+        for (var j = 0; j < ChildCount; j++)
+        {
+            var child = GetChildAt(j);
+            var index = loop ? (int)Wrap(first + j, _count) : first + j;
+            var at = ((first + j) * step) - turnStart;
+            child.SetXY(Layout == UiListLayout.Row ? at : child.X, Layout == UiListLayout.Row ? child.Y : at);
+            if (force || _itemOf[j] != index)
+            {
+                _itemOf[j] = index;
+                Render(index, child);
+            }
+        }
+    }
+
+    private float Step()
+    {
+        if (_step <= 0)
+        {
+            var sample = ChildCount > 0 ? GetChildAt(0) : DefaultItem is null ? null : UiPackage.CreateFromUrl(DefaultItem);
+            if (sample is not null)
+            {
+                _step = Extent(sample) + Gap;
+                if (ChildCount == 0)
+                {
+                    sample.Dispose();
+                }
+            }
+        }
+
+        return _step;
+    }
+
+    private void SetPosition(float value)
+    {
+        if (value == _pos)
+        {
+            return;
+        }
+
+        _pos = value;
+        if (IsVirtual)
+        {
+            RefreshVirtual(force: false);
+        }
+
+        Scroll.RaiseScroll();
+    }
+
+    private float Clamp(float value)
+    {
+        if (VirtualMode == UiListMode.VirtualLoop)
+        {
+            return value;
+        }
+
+        return Math.Clamp(value, 0, Math.Max(0, _content - ViewLength));
+    }
+
+    private UiObject? MakeItem()
+    {
+        if (DefaultItem is null)
+        {
+            Log.Error($"List \"{Name}\" has no default item to make items from.");
+            return null;
+        }
+
+        return UiPackage.CreateFromUrl(DefaultItem);
+    }
+
+    private void Render(int index, UiObject item)
+    {
+        if (ItemRenderer is not { } renderer)
+        {
+            return;
+        }
+
+        try
+        {
+            renderer(index, item);
+        }
+        catch (Exception e)
+        {
+            Runtime.Current.ReportException(e, this, renderer.Method.Name);
+        }
+    }
+}

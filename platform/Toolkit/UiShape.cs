@@ -1,0 +1,11 @@
+namespace Platform.Toolkit;
+
+/// <summary>The outline of a shape.</summary>
+public enum UiShape
+{
+    Rect,
+
+    Round,
+
+    Circle,
+}

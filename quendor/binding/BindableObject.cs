@@ -1,0 +1,37 @@
+namespace Quendor.DataBinding;
+
+/// <summary>Base of plain bindable models: properties notify by name after the new value is stored.</summary>
+public class BindableObject : INotifyPropertyChanged
+{
+    private readonly BindingEvent bindingEvent;
+
+    public BindableObject()
+    {
+        bindingEvent = new BindingEvent();
+    }
+
+    public virtual event PropertyChangedEventHandler PropertyChanged
+    {
+        add => bindingEvent.Add(value);
+        remove => bindingEvent.Remove(value);
+    }
+
+    public void NotifyPropertyChanged(string? propertyName) => bindingEvent.Invoke(this, propertyName);
+
+    /// <summary>Tells every listener that all properties changed (a null property name).</summary>
+    public void NotifyAllPropertiesChanged() => bindingEvent.Invoke(this, null);
+
+    /// <summary>Stores and announces <paramref name="value"/> when it differs from the stored one by T's default equality.</summary>
+    /// <returns>Whether the value changed.</returns>
+    protected bool SetProperty<T>(ref T storage, T value, [System.Runtime.CompilerServices.CallerMemberName] string propertyName = "")
+    {
+        if (EqualityComparer<T>.Default.Equals(storage, value))
+        {
+            return false;
+        }
+
+        storage = value;
+        NotifyPropertyChanged(propertyName);
+        return true;
+    }
+}

@@ -1,0 +1,6 @@
+namespace Quendor.Brimvale;
+
+public sealed class ItemListMessage
+{
+    public List<ItemData> itemList = [];
+}

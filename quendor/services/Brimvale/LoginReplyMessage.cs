@@ -1,0 +1,6 @@
+namespace Quendor.Brimvale;
+
+public sealed class LoginReplyMessage
+{
+    public string loginToken = string.Empty;
+}

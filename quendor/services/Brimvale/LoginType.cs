@@ -1,0 +1,7 @@
+namespace Quendor.Brimvale;
+
+public enum LoginType
+{
+    DeviceID = 0,
+    GameAccount = 1,
+}

@@ -1,0 +1,7 @@
+namespace Quendor.Brimvale;
+
+public enum MailResult
+{
+    Success = 0,
+    InvalidMailID = 1,
+}

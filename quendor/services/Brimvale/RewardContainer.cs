@@ -1,0 +1,6 @@
+namespace Quendor.Brimvale;
+
+public sealed class RewardContainer
+{
+    public List<Reward> Rewards { get; set; } = [];
+}

@@ -1,0 +1,7 @@
+namespace Quendor.Brimvale;
+
+public sealed class SystemEventMessage
+{
+    public SystemEventType type;
+    public string args = string.Empty;
+}

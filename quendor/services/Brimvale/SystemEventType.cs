@@ -1,0 +1,6 @@
+namespace Quendor.Brimvale;
+
+public enum SystemEventType
+{
+    ForceLogout = 0,
+}

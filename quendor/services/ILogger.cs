@@ -1,0 +1,21 @@
+namespace Quendor;
+
+/// <summary>A class logger; formats are composite formats filled with the arguments.</summary>
+public interface ILogger
+{
+    void Trace(string format, params object?[] args);
+
+    void Info(string format, params object?[] args);
+
+    void Debug(string format, params object?[] args);
+
+    void Warn(string format, params object?[] args);
+
+    void Error(string format, params object?[] args);
+
+    void Fatal(string format, params object?[] args);
+
+    void Error(Exception exception);
+
+    void Fatal(Exception exception);
+}

@@ -1,0 +1,12 @@
+namespace Quendor;
+
+/// <summary>Severity of a class logger's line, lowest first.</summary>
+public enum LogLevel
+{
+    Trace = 0,
+    Debug = 1,
+    Info = 2,
+    Warn = 3,
+    Error = 4,
+    Fatal = 5,
+}

@@ -1,0 +1,6 @@
+namespace Yoz;
+
+public class Data
+{
+    public List<NativeListItem> nativeList = new();
+}

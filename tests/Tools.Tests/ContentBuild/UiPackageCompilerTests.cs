@@ -1,0 +1,47 @@
+using Platform.Rendering;
+using Tools.Tests.Fixtures;
+
+namespace Tools.Tests.ContentBuild;
+
+public sealed class UiPackageCompilerTests
+{
+    private const string Package = """
+        // a package with one picture drawn and one left to the build
+        { package: "Menu", images: { art: { width: 10, height: 6 }, made: { width: 30, height: 20, label: "Hi" } },
+          movies: { spin: { width: 8, height: 8, frames: 2 } } }
+        """;
+
+    [Fact]
+    public void Build_Package_PacksItArtAndPlaceholdersAtTheItemSize()
+    {
+        var art = new Texture("art", 10, 6).ToPng();
+        using var folder = new ContentFolder()
+            .Add("shell/UI/Menu.uipkg", Package)
+            .Add("shell/UI/Menu/art.png", art);
+
+        var result = folder.Build();
+
+        Assert.True(result.Succeeded, string.Join('\n', result.Errors));
+        var pack = folder.ReadPack("builtin.cpack");
+        Assert.Equal(
+            [("UI/Menu", "uipackage"), ("UI/Menu/art", "texture"), ("UI/Menu/made", "texture"), ("UI/Menu/spin_0", "texture"), ("UI/Menu/spin_1", "texture")],
+            pack.Manifest.Assets.Select(a => (a.Name, a.Kind)));
+        Assert.Equal(art, pack.ReadFile("UI/Menu/art.png"));
+        var made = Texture.FromPng(pack.ReadFile("UI/Menu/made.png"))!;
+        Assert.Equal((30, 20), (made.Width, made.Height));
+    }
+
+    [Theory]
+    [InlineData("shell/UI/Menu.uipkg", "{ package: \"Menu\",\n images: { a: { width: 1 } } }", "\"height\" is missing")]
+    [InlineData("shell/UI/Menu/stray.png", "x", "not a picture that package \"Menu\" names")]
+    [InlineData("shell/UI/notes.txt", "x", "is not a package file")]
+    public void Build_FaultyUiFolder_FailsNamingTheFile(string path, string text, string expected)
+    {
+        using var folder = new ContentFolder().Add("shell/UI/Menu.uipkg", "{ package: \"Menu\" }").Add(path, text);
+
+        var result = folder.Build();
+
+        Assert.False(result.Succeeded);
+        Assert.Contains(result.Errors, e => e.ToString().Contains(expected) && e.ToString().Contains(Path.GetFileName(path)));
+    }
+}
