@@ -28,5 +28,6 @@ public static class Composition
         DemoScenes.Register("toolkit", "Toolkit", ToolkitDemo.Build);
         ContentBrowser.Register();
         ShellScenes.Register();
+        GameHookRegistration.Register();
     }
 }
