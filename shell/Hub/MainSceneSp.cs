@@ -86,7 +86,7 @@ public partial class MainSceneSp : BaseSprite
         }
 
         doOnce(1, SetEvent);
-        if (World.FindByName("ADM") is { } facade)
+        if (World.FindByName(ADManager.ObjectName) is { } facade)
         {
             Obj.Destroy(facade);
         }
