@@ -2,7 +2,7 @@ using Quendor.Tests.Brimvale;
 
 namespace Quendor.Tests;
 
-/// <summary>The test assembly's entry point: the test runner never calls it; the interrupted-save tests start it as a child process.</summary>
+/// <summary>The test assembly's entry point: the test runner never calls it; the interrupted-save and whole-server tests start it as a child process.</summary>
 internal static class Program
 {
     public static int Main(string[] args)
@@ -10,6 +10,11 @@ internal static class Program
         if (args.Length == 3 && args[0] == SaveChild.Verb && long.TryParse(args[2], out var cut))
         {
             return SaveChild.Run(args[1], cut);
+        }
+
+        if (args.Length == 3 && args[0] == ServerChild.Verb)
+        {
+            return ServerChild.Run(args[1], args[2]);
         }
 
         Console.Error.WriteLine("This assembly holds tests; run it with the test runner.");

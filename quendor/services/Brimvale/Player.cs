@@ -77,6 +77,9 @@ public sealed class Player : MarkableObject
         set => SetProperty(message.CollectionItems, value, v => message.CollectionItems = v, 10);
     }
 
+    /// <summary>Marks the collection map as changed so that the next push carries it whole; its contents are not tracked.</summary>
+    public void MarkCollectionItems() => message.MarkCollectionItems();
+
     /// <summary>A new buffer holding the message's changes since the last call; the message's flags and shadows are consumed.</summary>
     public BitBuffer GetMessageBuffer() => DocumentBuffer.Of(message);
 
