@@ -26,6 +26,7 @@ public static class Composition
         DemoScenes.Register("terrain", "Terrain", TerrainDemo.Build);
         DemoScenes.Register("kit", "Kit", KitDemo.Build);
         DemoScenes.Register("toolkit", "Toolkit", ToolkitDemo.Build);
+        DemoScenes.Register("widgets", "Widget lab", WidgetLab.Build);
         ContentBrowser.Register();
         ShellScenes.Register();
     }

@@ -55,6 +55,14 @@ public sealed class HeadlessRenderBackend : IRenderBackend, IRenderContext
 
     public void DrawText(string text, Vector2 position, float size, Color color, Font? font = null) => Note("text " + text);
 
+    public void DrawTriangles(ReadOnlySpan<Vector2> positions, ReadOnlySpan<Color> colors, ReadOnlySpan<Vector2> uvs, ReadOnlySpan<int> indices, Texture? texture)
+    {
+        if (Record)
+        {
+            Calls.Add($"triangles {indices.Length / 3}");
+        }
+    }
+
     public void PushClip(Rect rect)
     {
     }

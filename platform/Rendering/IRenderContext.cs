@@ -24,6 +24,14 @@ public interface IRenderContext
     /// <summary>Draws text with its top-left corner at <paramref name="position"/>; missing glyphs draw nothing.</summary>
     void DrawText(string text, Vector2 position, float size, Color color, Font? font = null);
 
+    /// <summary>
+    /// Draws a triangle list: positions in top-left pixels, a colour for each vertex, texture coordinates 0..1 from
+    /// the texture's top left, three indices a triangle. Without a texture the colours alone are drawn.
+    /// </summary>
+    void DrawTriangles(ReadOnlySpan<Vector2> positions, ReadOnlySpan<Color> colors, ReadOnlySpan<Vector2> uvs, ReadOnlySpan<int> indices, Texture? texture)
+    {
+    }
+
     /// <summary>Clips later drawing to <paramref name="rect"/> until <see cref="PopClip"/>.</summary>
     void PushClip(Rect rect);
 

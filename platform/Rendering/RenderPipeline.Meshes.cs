@@ -15,7 +15,7 @@ public sealed partial class RenderPipeline
         var eye = camera.Transform.Position;
         foreach (var renderer in RenderWorld.Of(_runtime).Renderers)
         {
-            if (renderer is not MeshRenderer || !renderer.IsActiveAndEnabled
+            if (renderer is not MeshRenderer || !renderer.IsActiveAndEnabled || renderer.DrawnByLayer
                 || (camera.CullingMask & (1 << renderer.SceneObject.Layer)) == 0)
             {
                 continue;

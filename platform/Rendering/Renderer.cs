@@ -20,6 +20,9 @@ public abstract class Renderer : Behaviour
 
     public int SortingOrder;
 
+    /// <summary>Set when a layer draws this renderer in its own order (a model under a camera canvas); the camera's mesh pass then leaves it out.</summary>
+    internal bool DrawnByLayer { get; set; }
+
     public int SortingLayer;
 
     public Material?[] SharedMaterials

@@ -20,26 +20,26 @@ internal sealed class RaylibContext2D : IRenderContext
 
     public void FillRect(Rect rect, Color color)
     {
-        _backend.Leave3D();
+        _backend.EnterFlat();
         Raylib.DrawRectangleRec(Rectangle(rect), RaylibConvert.Color(color));
     }
 
     public void FillRoundedRect(Rect rect, float radius, Color color)
     {
-        _backend.Leave3D();
+        _backend.EnterFlat();
         var shortest = MathF.Max(1, MathF.Min(rect.Width, rect.Height));
         Raylib.DrawRectangleRounded(Rectangle(rect), Math.Clamp(radius * 2 / shortest, 0, 1), 12, RaylibConvert.Color(color));
     }
 
     public void DrawTexture(Texture texture, Rect source, Rect destination, Color tint, float rotationDegrees = 0)
     {
-        _backend.Leave3D();
+        _backend.EnterFlat();
         Raylib.DrawTexturePro(_backend.Upload(texture), Rectangle(source), Rectangle(destination), System.Numerics.Vector2.Zero, rotationDegrees, RaylibConvert.Color(tint));
     }
 
     public void DrawText(string text, Vector2 position, float size, Color color, Font? font = null)
     {
-        _backend.Leave3D();
+        _backend.EnterFlat();
         if (TextDrawing.Layout is { } layout && layout(text, size, font) is { } glyphs)
         {
             var atlas = _backend.Upload(glyphs.Atlas);
@@ -56,9 +56,46 @@ internal sealed class RaylibContext2D : IRenderContext
         Raylib.DrawText(text, (int)position.X, (int)position.Y, Math.Max(1, (int)size), RaylibConvert.Color(color));
     }
 
+    public void DrawTriangles(ReadOnlySpan<Vector2> positions, ReadOnlySpan<Color> colors, ReadOnlySpan<Vector2> uvs, ReadOnlySpan<int> indices, Texture? texture)
+    {
+        _backend.EnterFlat();
+        var id = texture is { IsAlive: true } t ? _backend.Upload(t).Id : 0u;
+        Rlgl.DrawRenderBatchActive();
+
+        // Widget meshes wind either way once mirrored to top-left pixels.
+        Rlgl.DisableBackfaceCulling();
+        for (var start = 0; start + 2 < indices.Length; start += 600)
+        {
+            var end = Math.Min(indices.Length - (indices.Length % 3), start + 600);
+            Rlgl.CheckRenderBatchLimit(end - start);
+            // The texture is set after the mode: starting a new mode resets the batch's texture.
+            Rlgl.Begin(4);
+            Rlgl.SetTexture(id);
+            for (var i = start; i < end; i++)
+            {
+                var index = indices[i];
+                if ((uint)index >= (uint)positions.Length)
+                {
+                    index = 0;
+                }
+
+                var c = RaylibConvert.Color(colors[index]);
+                Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+                Rlgl.TexCoord2f(uvs[index].X, uvs[index].Y);
+                Rlgl.Vertex2f(positions[index].X, positions[index].Y);
+            }
+
+            Rlgl.End();
+        }
+
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
     public void PushClip(Rect rect)
     {
-        _backend.Leave3D();
+        _backend.EnterFlat();
         if (_clips.Count > 0)
         {
             var outer = _clips.Peek();

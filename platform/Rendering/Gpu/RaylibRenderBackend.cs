@@ -15,13 +15,15 @@ internal sealed partial class RaylibRenderBackend : IRenderBackend
     private int _frames;
     private readonly Dictionary<Texture, (Texture2D Gpu, int Version)> _textures = new(ReferenceEqualityComparer.Instance);
     private readonly RaylibContext2D _context;
-    private bool _in3D;
     private LitProgram? _plain;
     private LitProgram? _instanced;
     private SceneLighting _lighting;
     private Vector3 _eye;
     private bool _glowOn;
     private NMatrix[] _instanceBuffer = new NMatrix[64];
+    private Camera? _camera;
+    private Camera3D _view;
+    private bool _inWorld;
 
     public RaylibRenderBackend() => _context = new RaylibContext2D(this);
 
@@ -70,14 +72,42 @@ internal sealed partial class RaylibRenderBackend : IRenderBackend
             RaylibConvert.Point(camera.Transform.Up),
             camera.Orthographic ? camera.OrthographicSize * 2 : camera.FieldOfView,
             camera.Orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective);
-        Raylib.BeginMode3D(view);
-        _in3D = true;
-        Rlgl.Viewport(x, (int)pixels.Y, w, h);
-        Rlgl.SetMatrixProjection(RaylibConvert.Projection(camera, camera.Aspect));
+        _camera = camera;
+        _view = view;
+        EnterWorld();
+    }
+
+    /// <summary>Back to the current camera's 3D view after layers drew flat in its slot.</summary>
+    internal void EnterWorld()
+    {
+        if (_inWorld || _camera is null)
+        {
+            return;
+        }
+
+        var pixels = _camera.PixelRect;
+        Raylib.BeginMode3D(_view);
+        Rlgl.Viewport((int)pixels.X, (int)pixels.Y, (int)pixels.Width, (int)pixels.Height);
+        Rlgl.SetMatrixProjection(RaylibConvert.Projection(_camera, _camera.Aspect));
+        _inWorld = true;
+    }
+
+    /// <summary>Leaves the camera's 3D view so that layers in its slot draw in screen pixels.</summary>
+    internal void EnterFlat()
+    {
+        if (!_inWorld)
+        {
+            return;
+        }
+
+        Raylib.EndMode3D();
+        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        _inWorld = false;
     }
 
     public void DrawMesh(Mesh mesh, int part, Material material, ReadOnlySpan<Matrix4x4> worlds)
     {
+        EnterWorld();
         if (!_meshes.TryGetValue(mesh, out var uploaded))
         {
             _meshes[mesh] = uploaded = new GpuMesh();
@@ -112,6 +142,7 @@ internal sealed partial class RaylibRenderBackend : IRenderBackend
 
     public void DrawQuad(Texture texture, Rect source, Matrix4x4 world, Color tint)
     {
+        EnterWorld();
         var gpu = Upload(texture);
         var u0 = source.X / texture.Width;
         var u1 = (source.X + source.Width) / texture.Width;
@@ -142,30 +173,10 @@ internal sealed partial class RaylibRenderBackend : IRenderBackend
         Rlgl.EnableDepthMask();
     }
 
-    /// <summary>
-    /// Ends the camera's 3D mode before a layer in its slot draws in 2D: layers come after the camera's meshes,
-    /// and 2D drawing under the 3D projection would land nowhere on screen.
-    /// </summary>
-    internal void Leave3D()
-    {
-        if (!_in3D)
-        {
-            return;
-        }
-
-        _in3D = false;
-        Raylib.EndMode3D();
-        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-    }
-
     public void EndCamera()
     {
-        if (_in3D)
-        {
-            _in3D = false;
-            Raylib.EndMode3D();
-        }
-
+        EnterFlat();
+        _camera = null;
         Raylib.EndScissorMode();
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
     }
