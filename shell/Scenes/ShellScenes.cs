@@ -20,5 +20,6 @@ public static class ShellScenes
         Platform.SceneManagement.Scenes.Register(SplashName, SplashPath, 0, SplashBuilder);
         Platform.SceneManagement.Scenes.RegisterBuilder(HubBuilder, HubScene.Build);
         Platform.SceneManagement.Scenes.Register(HubName, HubPath, 1, HubBuilder);
+        DeveloperScenes.Register();
     }
 }
