@@ -3,12 +3,13 @@ using Platform.Core;
 namespace Shell.Startup;
 
 /// <summary>
-/// The switch service's address and the ids sent to it (settings of the run, not secrets). The desktop reaches no real service: scripted replies in the settings profile (or its
-/// reachable hosts) answer requests to this host, and any other request fails at once.
+/// The remote switch's address, a setting of the program: empty by default, and then nothing asks the switch. The
+/// desktop reaches no real service: scripted replies in the settings profile (or its reachable hosts) answer requests
+/// to a configured host, and any other request fails at once. The ids sent to it are settings too, not secrets.
 /// </summary>
 public static class SwitchEndpoint
 {
-    public const string DefaultHost = "http://switch.collection.local";
+    public const string DefaultHost = "";
 
     public const string IconPushPath = "/wxIconPush";
 
@@ -37,6 +38,8 @@ public static class SwitchEndpoint
         get => Runtime.Current.Service(static _ => new SwitchSettings()).TestProjectId;
         set => Runtime.Current.Service(static _ => new SwitchSettings()).TestProjectId = value;
     }
+
+    public static bool IsConfigured => Host.Length > 0;
 
     /// <summary>The game-list request for <paramref name="projectId"/>.</summary>
     public static string IconPushUrl(string projectId) => Host + IconPushPath + "?appid=" + Uri.EscapeDataString(projectId);

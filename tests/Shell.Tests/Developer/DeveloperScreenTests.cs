@@ -1,3 +1,4 @@
+using Platform.Hosting;
 using Platform.Core;
 using Platform.Http;
 using Platform.SceneManagement;
@@ -15,7 +16,7 @@ public class DeveloperScreenTests
     [Fact]
     public void TestScreen_WithDeveloperSwitch_DownloadsThreeBundlesAndShowsTheirProgress()
     {
-        using var host = new ShellHost(dev: true);
+        using var host = new ShellHost(options: new HostOptions { Headless = true, Dev = true });
         using var server = new LoopbackFileServer(new byte[3000]);
         WebTransport.Use(new HttpClientTransport([server.Authority]));
         DownloadEndpoint.Base = server.Url("/kelv/v1");
@@ -35,7 +36,7 @@ public class DeveloperScreenTests
     [Fact]
     public void TestScreen_DisabledWhileDownloading_StopsAllThree()
     {
-        using var host = new ShellHost(dev: true);
+        using var host = new ShellHost(options: new HostOptions { Headless = true, Dev = true });
         using var server = new LoopbackFileServer(new byte[50_000]) { Mode = LoopbackFileServer.Fault.Stalls, FaultAfter = 1024 };
         WebTransport.Use(new HttpClientTransport([server.Authority]));
         DownloadEndpoint.Base = server.Url("/kelv/v1");
@@ -62,7 +63,7 @@ public class DeveloperScreenTests
     [Fact]
     public void TestScreenButton_Click_TogglesTheImage()
     {
-        using var host = new ShellHost(dev: true);
+        using var host = new ShellHost(options: new HostOptions { Headless = true, Dev = true });
         BuildScreen(host);
         var button = Widget<WButton>("Button");
         var image = World.FindByName("Image")!;
@@ -78,7 +79,7 @@ public class DeveloperScreenTests
     [Fact]
     public void TestChangeScene_EveryFiveSeconds_LoadsTheNextBuildIndex()
     {
-        using var host = new ShellHost(dev: true);
+        using var host = new ShellHost(options: new HostOptions { Headless = true, Dev = true });
         for (var i = 800; i <= 802; i++)
         {
             Platform.SceneManagement.Scenes.RegisterBuilder("tests.walk" + i, _ => new SceneObject("Walked"));

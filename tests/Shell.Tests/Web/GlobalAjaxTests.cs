@@ -83,6 +83,7 @@ public class GlobalAjaxTests
     public void TestWWW_PostsToThePowerSwitchWithTheAppId()
     {
         using var host = new ShellHost();
+        SwitchEndpoint.Host = "http://switch.test";
         SwitchEndpoint.PublisherAppId = "app 7";
         host.Web.Reply(SwitchEndpoint.Host + "/wxPowerSwitch*", """{"on":true}""");
         var ajax = Make(host);

@@ -1,3 +1,4 @@
+using Platform.Hosting;
 using Platform.Core;
 using Platform.Input;
 using Platform.SceneManagement;
@@ -70,6 +71,7 @@ public class HttpInterfaceTests
     public void GetInfo_ListenerThrowsOnSuccess_IsLoggedWithoutASecondCall()
     {
         using var host = new ShellHost();
+        SwitchEndpoint.Host = "http://switch.test";
         host.Web.Reply(SwitchEndpoint.Host + "/wxIconPush*", new string('x', 40));
         var calls = new List<bool>();
 
@@ -90,7 +92,8 @@ public class HttpInterfaceTests
     [InlineData(true, 1)]
     public void HomeQKey_OnlyWithTheDeveloperSwitch_QueriesTheTestProject(bool dev, int requests)
     {
-        using var host = new ShellHost(dev: dev);
+        using var host = new ShellHost(options: new HostOptions { Headless = true, Dev = dev });
+        SwitchEndpoint.Host = "http://switch.test";
         host.Web.Reply(SwitchEndpoint.Host + "/wxIconPush*", "short");
         host.Build("Home", _ => new SceneObject("Home").With<Home>());
 
