@@ -67,9 +67,14 @@ public partial class CopyFile : Script
 
     public List<SaveDownload>? GetDownPath() => saveDownLoad;
 
+    /// <summary>Each job's game number text and progress, for the hub's badges; null before the job list is built.</summary>
+    public static List<(string Game, float Progress)>? JobProgress() =>
+        saveDownLoad?.Select(job => (job.GetGameIndex, job.GetDownSize())).ToList();
+
     protected override void Created()
     {
         _ins = this;
+        MainSceneSp.DownloadJobs = JobProgress;
         AddIf(TarnithLocal, 0);
         AddIf(DrovakLocal, 1);
         AddIf(KestraneLocal, 4);
