@@ -138,6 +138,24 @@ public class RoguelikeTriangulatorTests
         Assert.Equal((0, 0), (next, vh.currentVertCount));
     }
 
+    [Fact]
+    public void FillUGUIVertexHelper_RepeatedIntoAClearedHelper_AllocatesNothing()
+    {
+        var ring = Star(100, axis: 2);
+        using var vh = new VertexHelper();
+        var next = 0;
+        RoguelikeTriangulator.FillUGUIVertexHelper(ref next, ring, 2, vh, default);
+        vh.Clear();
+        next = 0;
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        RoguelikeTriangulator.FillUGUIVertexHelper(ref next, ring, 2, vh, default);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(3 * 98, vh.currentVertCount);
+    }
+
     private static List<int[]> Triangles(Vector3[] points, int axis)
     {
         var indices = RoguelikeTriangulator.CalculateTriangulate(points, axis, out var count);
