@@ -34,6 +34,23 @@ public class MainSceneUI : Script
     /// <summary>The hub screen this scene made.</summary>
     public MainSceneSp? Hub => _hub;
 
+    /// <summary>
+    /// Sets <see cref="FilePath"/> to the shipped and the downloaded place of the bundle whose streaming-assets path
+    /// is <paramref name="sceneName"/>, and <see cref="PathIndex"/> to its table index; an unknown path changes nothing.
+    /// </summary>
+    public void GetPath(string sceneName)
+    {
+        var k = Array.IndexOf(CopyFile.PathF, sceneName);
+        if (k < 0 || sceneName.Length == 0)
+        {
+            Log.Warn($"MainSceneUI: \"{sceneName}\" is no bundle of the download tables");
+            return;
+        }
+
+        PathIndex = k;
+        FilePath = [AppFolders.StreamingAssets + CopyFile.PathF[k], AppFolders.PersistentData + CopyFile.PathF1[k]];
+    }
+
     public void loadScene1(object? data)
     {
         if (IsLoading)

@@ -14,6 +14,7 @@ public static class HubScene
 {
     public const string WebObject = "WebManager";
     public const string LoaderObject = "MainSceneUI";
+    public const string DownloadObject = "CopyFile";
 
     public static void Build(SceneBuildContext context)
     {
@@ -23,6 +24,10 @@ public static class HubScene
         camera.SceneObject.Tag = Camera.MainCameraTag;
         new SceneObject("AdFacade").With<ADManager>();
         new SceneObject(WebObject).With<WebManager>();
+
+        // Every game's bundle ships with the program, so the download store has no job unless a scene asks for one.
+        new SceneObject(DownloadObject).With<CopyFile>(c =>
+            c.TarnithLocal = c.DrovakLocal = c.KestraneLocal = c.OrvaneLocal = c.PianoLocal = c.FrimboLocal = c.VelloqLocal = true);
         var loader = new SceneObject(LoaderObject);
         var icon = new SceneObject("Icon");
         icon.Transform.SetParent(loader.Transform, keepWorld: false);

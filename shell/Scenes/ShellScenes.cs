@@ -24,5 +24,6 @@ public static class ShellScenes
         Platform.SceneManagement.Scenes.RegisterBuilder(HubBuilder, HubScene.Build);
         Platform.SceneManagement.Scenes.Register(HubName, HubPath, 1, HubBuilder);
         Platform.SceneManagement.Scenes.RegisterBuilder(ProbeScene.Builder, ProbeScene.Build);
+        DeveloperScenes.Register();
     }
 }

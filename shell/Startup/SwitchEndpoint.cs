@@ -5,7 +5,7 @@ namespace Shell.Startup;
 /// <summary>
 /// The remote switch's address, a setting of the program: empty by default, and then nothing asks the switch. The
 /// desktop reaches no real service: scripted replies in the settings profile (or its reachable hosts) answer requests
-/// to a configured host, and any other request fails at once.
+/// to a configured host, and any other request fails at once. The ids sent to it are settings too, not secrets.
 /// </summary>
 public static class SwitchEndpoint
 {
@@ -13,10 +13,30 @@ public static class SwitchEndpoint
 
     public const string IconPushPath = "/wxIconPush";
 
+    public const string PowerSwitchPath = "/wxPowerSwitch";
+
+    /// <summary>The product's id at the publisher, sent to the power switch.</summary>
+    public const string DefaultPublisherAppId = "kelv";
+
+    /// <summary>The project id the developer screens query with.</summary>
+    public const string DefaultTestProjectId = "kelv-test";
+
     public static string Host
     {
-        get => Runtime.Current.Service(static _ => new HostSetting()).Value;
-        set => Runtime.Current.Service(static _ => new HostSetting()).Value = value;
+        get => Runtime.Current.Service(static _ => new SwitchSettings()).Value;
+        set => Runtime.Current.Service(static _ => new SwitchSettings()).Value = value;
+    }
+
+    public static string PublisherAppId
+    {
+        get => Runtime.Current.Service(static _ => new SwitchSettings()).PublisherAppId;
+        set => Runtime.Current.Service(static _ => new SwitchSettings()).PublisherAppId = value;
+    }
+
+    public static string TestProjectId
+    {
+        get => Runtime.Current.Service(static _ => new SwitchSettings()).TestProjectId;
+        set => Runtime.Current.Service(static _ => new SwitchSettings()).TestProjectId = value;
     }
 
     public static bool IsConfigured => Host.Length > 0;
@@ -24,8 +44,13 @@ public static class SwitchEndpoint
     /// <summary>The game-list request for <paramref name="projectId"/>.</summary>
     public static string IconPushUrl(string projectId) => Host + IconPushPath + "?appid=" + Uri.EscapeDataString(projectId);
 
-    private sealed class HostSetting
+    /// <summary>The reward-switch form POST's address for <paramref name="appId"/>.</summary>
+    public static string PowerSwitchUrl(string appId) => Host + PowerSwitchPath + "?yozappid=" + Uri.EscapeDataString(appId);
+
+    private sealed class SwitchSettings
     {
         public string Value = DefaultHost;
+        public string PublisherAppId = DefaultPublisherAppId;
+        public string TestProjectId = DefaultTestProjectId;
     }
 }
