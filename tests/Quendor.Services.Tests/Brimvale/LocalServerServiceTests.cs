@@ -1,3 +1,4 @@
+using Newtonsoft.Json.Linq;
 using Quendor.Brimvale;
 using Quendor.Tests.Fixtures;
 
@@ -135,6 +136,24 @@ public class LocalServerServiceTests
     }
 
     [Fact]
+    public void ClaimDailyReward_ForADayWithoutARewardRow_AnswersSignBrokenAndUsesUpNothing()
+    {
+        using var pack = new TablePack(ShippedTables(dailyRewardsWithout: 3));
+        using var rig = new ServerRig();
+        var results = RecordDaily(rig);
+        rig.Service.Player.SignDays = 2;
+        var lastSign = rig.Service.Player.LastSignTime;
+        var gold = rig.Service.Player.Gold;
+
+        rig.Service.ClaimDailyReward();
+
+        Assert.Equal([DailyRewardResult.SignBroken], results);
+        Assert.Equal(2, rig.Service.Player.SignDays);
+        Assert.Equal(lastSign, rig.Service.Player.LastSignTime);
+        Assert.Equal(gold, rig.Service.Player.Gold);
+    }
+
+    [Fact]
     public void ClaimTermlyReward_OfAnExpiredTrial_RenewsItUntilFiveMinutesPass()
     {
         using var rig = new ServerRig();
@@ -180,6 +199,29 @@ public class LocalServerServiceTests
 
         Assert.Equal([LevelResult.Success, LevelResult.ALreadyUnlockChapter, LevelResult.InvalidLevelID], results);
         Assert.Equal("00:00:08", rig.Bag.StateMsg!.LevelItems[3].TimeConsume);
+    }
+
+    /// <summary>The shipped tables, with one day's row taken out of the daily rewards.</summary>
+    private static Dictionary<string, string> ShippedTables(int dailyRewardsWithout)
+    {
+        string[] paths =
+        [
+            GameDataSet.HintDataPath, GameDataSet.LevelDataPath, GameDataSet.AvatarDataPath, GameDataSet.AssetsDataPath,
+            GameDataSet.UnlockDataPath, GameDataSet.DailyRewardDataPath, GameDataSet.AdvertisementDataPath, "Local/NewUserData",
+        ];
+        var folder = AppContext.BaseDirectory;
+        while (!Directory.Exists(Path.Combine(folder, "content", "orvane")))
+        {
+            folder = Path.GetDirectoryName(folder) ?? throw new DirectoryNotFoundException("content/orvane");
+        }
+
+        var data = Path.Combine(folder, "content", "orvane", "Resources", "Data");
+        var tables = paths.ToDictionary(p => p, p => File.ReadAllText(Path.Combine(data, p + ".json")));
+        var daily = JObject.Parse(tables[GameDataSet.DailyRewardDataPath]);
+        var rows = (JArray)daily["DailyRewards"]!;
+        rows.Single(r => (int)r["Day"]! == dailyRewardsWithout).Remove();
+        tables[GameDataSet.DailyRewardDataPath] = daily.ToString();
+        return tables;
     }
 
     private static List<InventoryResult> Record(ServerRig rig)

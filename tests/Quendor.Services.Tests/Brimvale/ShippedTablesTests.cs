@@ -50,7 +50,8 @@ public class ShippedTablesTests
             {
                 case UnlockType.Currency:
                     Assert.True(data.currencyUnlockDataDictionary.TryGetValue(avatar.UnlockItemID, out var price), avatar.ItemID);
-                    Assert.NotEqual(CurrencyType.Fragment, price!.CurrencyType);
+                    // The local rules take payment in gold only; any other price could never be paid.
+                    Assert.Equal(CurrencyType.Gold, price!.CurrencyType);
                     break;
                 case UnlockType.Fragment:
                     Assert.True(data.currencyUnlockDataDictionary.TryGetValue(avatar.UnlockItemID, out var fragments), avatar.ItemID);
