@@ -68,6 +68,10 @@ public partial class PushItem
             mediaPlayer.Stop();
             mediaPlayer.Url = string.Empty;
             mediaPlayer.IsEnabled = fileType == XYXFileType.Video;
+            if (VideoSurface is { } surface)
+            {
+                surface.IsEnabled = false;
+            }
         }
 
         iconRawImage?.SceneObject.SetActive(fileType == XYXFileType.Image);

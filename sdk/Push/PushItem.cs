@@ -57,6 +57,9 @@ public partial class PushItem : Script
         Image = 1,
     }
 
+    // The picture beside the player that shows its frame, if the item has one.
+    private WRawImage? VideoSurface => mediaPlayer?.SceneObject.GetComponent<WRawImage>();
+
     public void SetVisible(bool isVisible)
     {
         Log.Info("SetVisible : " + isVisible);
@@ -185,9 +188,10 @@ public partial class PushItem : Script
         Log.Info("OnMediaPlayerEvent Started");
 
         // The stand-in player has one frame to show: put it where the video plays, when a picture stands there.
-        if (player.SceneObject.GetComponent<WRawImage>() is { } surface)
+        if (VideoSurface is { } surface)
         {
             surface.Texture = player.Texture;
+            surface.IsEnabled = true;
         }
 
         if (isVisible)

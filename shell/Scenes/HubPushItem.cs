@@ -49,13 +49,14 @@ public static class HubPushItem
         var holder = Place(ItemObject, parent, 0);
         var bind = Place("Bind", holder.Transform, 0);
         var frame = bind.AddComponent<WRawImage>();
-        frame.Color = Color.White;
+        // Clear: the picture brings its own shape; the frame is only what the pointer hits.
+        frame.Color = new Color(1, 1, 1, 0);
         var button = bind.AddComponent<WButton>();
         button.TargetGraphic = frame;
 
         var icon = Place("Icon", bind.Transform, Frame).AddComponent<WRawImage>();
         var video = Place("Video", bind.Transform, Frame);
-        video.AddComponent<WRawImage>();
+        video.AddComponent<WRawImage>().IsEnabled = false;
         var player = video.AddComponent<VideoPlayer>();
         player.IsEnabled = false;
 
