@@ -1,12 +1,17 @@
+using Platform.Core;
+using Shell.Hooks;
+
 namespace App;
 
 /// <summary>
-/// Fills in the hub's hooks into the games. No game is in the program yet, so every hook stays empty and the hub
-/// skips it; each game adds its line here as it lands.
+/// Fills in the hub's hooks into the games. Games add their lines here as they land; a hook left empty (its game is
+/// not in the program) does nothing.
 /// </summary>
 public static class GameHookRegistration
 {
     public static void Register()
     {
+        // The dialogs hide the scene's cross-promotion item while they cover it.
+        GameHooks.CrossPromotionVisible = visible => World.FindFirst<PushItem>()?.SetVisible(visible);
     }
 }

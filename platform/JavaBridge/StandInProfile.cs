@@ -55,8 +55,8 @@ public sealed partial record StandInProfile
     /// <summary>How long an interstitial's placeholder shows, in real seconds.</summary>
     public double InterstitialSeconds { get; init; } = 1.5;
 
-    /// <summary>"getXyxConfigString", the push list document as JSON text; empty when there is none.</summary>
-    public string PushList { get; init; } = string.Empty;
+    /// <summary>"getXyxConfigString", the push list document as JSON text; empty when there is none. By default the shipped pictures and clip.</summary>
+    public string PushList { get; init; } = StandInPushList.Document;
 
     /// <summary>"IsExitGame" of the game-platform service provider: the channel shows its own exit dialog there.</summary>
     public bool ProviderExitDialog { get; init; }

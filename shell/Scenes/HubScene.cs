@@ -8,7 +8,8 @@ namespace Shell.Scenes;
 
 /// <summary>
 /// The hub scene's shared objects: the ad facade (it renames itself "ADM") and the HTTP helper, which the hub and
-/// the switch poller use without testing for it, and the loader that makes the hub screen and launches the games.
+/// the switch poller use without testing for it, the loader that makes the hub screen and launches the games, and
+/// the cross-promotion spot.
 /// </summary>
 public static class HubScene
 {
@@ -35,5 +36,6 @@ public static class HubScene
         // A channel's marker: hidden unless the channel shows it.
         icon.SetActive(false);
         loader.AddComponent<MainSceneUI>().Icon = icon;
+        HubPushItem.Build();
     }
 }

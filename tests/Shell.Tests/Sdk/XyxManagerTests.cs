@@ -49,13 +49,38 @@ public class XyxManagerTests
     [Fact]
     public void Init_NoListYet_AsksAndUsesTheAnswer()
     {
-        using var host = new ShellHost();
+        using var host = new ShellHost(new StandInProfile { PushList = string.Empty });
 
         var xyx = XyxManager.Instance!;
         host.Step(2);
 
         Assert.Contains(JavaSide.CallLog, c => c.Method == "requestXyxConfig" && (string?)c.Arguments[0] == "minivideo");
         Assert.Equal(xyx.pushDistributeDt.Count > 0, xyx.isActive);
+    }
+
+    [Fact]
+    public void Init_JavaSideHasNoList_FallsBackToTheShippedDocument()
+    {
+        using var host = new ShellHost(new StandInProfile { PushList = string.Empty });
+
+        var xyx = XyxManager.Instance!;
+        host.Step(2);
+
+        Assert.True(xyx.isActive);
+        Assert.Equal(2, xyx.pushDistributeDt["adlist"].xyxItems.Count);
+        Assert.Single(xyx.pushDistributeDt["videolist"].xyxItems);
+    }
+
+    [Fact]
+    public void Init_DefaultStandIn_OffersShippedLocalMedia()
+    {
+        using var host = new ShellHost();
+
+        var entries = XyxManager.Instance!.pushList;
+
+        Assert.Contains(entries, e => e.IsImage);
+        Assert.Contains(entries, e => !e.IsImage);
+        Assert.All(entries, e => Assert.True(File.Exists(new Uri(e.IsImage ? e.icon : e.video).LocalPath), e.id));
     }
 
     [Fact]
