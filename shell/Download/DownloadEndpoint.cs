@@ -8,8 +8,6 @@ namespace Shell.Download;
 /// </summary>
 public static class DownloadEndpoint
 {
-    public const string DefaultBase = "http://download.collection.local/kelv/v1";
-
     /// <summary>The folder address, without a trailing slash; it ends in "/kelv/v1".</summary>
     public static string Base
     {
@@ -19,6 +17,6 @@ public static class DownloadEndpoint
 
     private sealed class BaseSetting
     {
-        public string Value = DefaultBase;
+        public string Value = ShellSettings.Current.DownloadBase;
     }
 }

@@ -3,23 +3,16 @@ using Platform.Core;
 namespace Shell.Startup;
 
 /// <summary>
-/// The remote switch's address, a setting of the program: empty by default, and then nothing asks the switch. The
-/// desktop reaches no real service: scripted replies in the settings profile (or its reachable hosts) answer requests
-/// to a configured host, and any other request fails at once. The ids sent to it are settings too, not secrets.
+/// The remote switch's address, a setting of the program (<see cref="ShellSettings"/>): empty by default, and then
+/// nothing asks the switch. The desktop reaches no real service: scripted replies in the settings profile (or its
+/// reachable hosts) answer requests to a configured host, and any other request fails at once. The ids sent to it
+/// are settings too, not secrets.
 /// </summary>
 public static class SwitchEndpoint
 {
-    public const string DefaultHost = "";
-
     public const string IconPushPath = "/wxIconPush";
 
     public const string PowerSwitchPath = "/wxPowerSwitch";
-
-    /// <summary>The product's id at the publisher, sent to the power switch.</summary>
-    public const string DefaultPublisherAppId = "kelv";
-
-    /// <summary>The project id the developer screens query with.</summary>
-    public const string DefaultTestProjectId = "kelv-test";
 
     public static string Host
     {
@@ -49,8 +42,16 @@ public static class SwitchEndpoint
 
     private sealed class SwitchSettings
     {
-        public string Value = DefaultHost;
-        public string PublisherAppId = DefaultPublisherAppId;
-        public string TestProjectId = DefaultTestProjectId;
+        public SwitchSettings()
+        {
+            var built = ShellSettings.Current;
+            Value = built.SwitchHost;
+            PublisherAppId = built.PublisherAppId;
+            TestProjectId = built.TestProjectId;
+        }
+
+        public string Value;
+        public string PublisherAppId;
+        public string TestProjectId;
     }
 }

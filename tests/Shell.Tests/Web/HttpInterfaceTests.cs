@@ -100,7 +100,7 @@ public class HttpInterfaceTests
         InputSim.Key(Key.Q, true);
         host.Step(4);
 
-        Assert.Equal(requests, host.Web.Sent.Count(s => s.EndsWith("appid=" + SwitchEndpoint.DefaultTestProjectId, StringComparison.Ordinal)));
+        Assert.Equal(requests, host.Web.Sent.Count(s => s.EndsWith("appid=" + SwitchEndpoint.TestProjectId, StringComparison.Ordinal)));
         Assert.Equal(requests, host.Log.Entries.Count(e => e.Text == "回调失败"));
     }
 
