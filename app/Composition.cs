@@ -29,5 +29,6 @@ public static class Composition
         DemoScenes.Register("widgets", "Widget lab", WidgetLab.Build);
         ContentBrowser.Register();
         ShellScenes.Register();
+        GameHookRegistration.Register();
     }
 }

@@ -13,6 +13,7 @@ public static class CommandLine
           --realtime               step by measured real time even with --frames or --input
           --size WxH               screen size (default 540x960)
           --data-dir DIR           persistent-data folder
+          --streaming-assets DIR   the read-only content-bundle folder
           --settings FILE          phone-side profile (JSON)
           --input FILE             scripted input
           --screenshot FILE        screenshot after the last frame
@@ -43,6 +44,7 @@ public static class CommandLine
                 case "--delta": options.Delta = PositiveDouble(arg, Value(args, ref i, arg)); break;
                 case "--size": ParseSize(options, Value(args, ref i, arg)); break;
                 case "--data-dir": options.DataDir = Value(args, ref i, arg); break;
+                case "--streaming-assets": options.StreamingAssets = Value(args, ref i, arg); break;
                 case "--settings": options.SettingsFile = Value(args, ref i, arg); break;
                 case "--input": options.InputFile = Value(args, ref i, arg); break;
                 case "--screenshot": options.Screenshot = Value(args, ref i, arg); break;

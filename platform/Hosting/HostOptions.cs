@@ -21,6 +21,9 @@ public sealed class HostOptions
 
     public string? DataDir { get; set; }
 
+    /// <summary>The streaming-assets folder (content bundles); null for the one beside the program.</summary>
+    public string? StreamingAssets { get; set; }
+
     public string? SettingsFile { get; set; }
 
     public string? InputFile { get; set; }

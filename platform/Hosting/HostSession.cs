@@ -213,7 +213,7 @@ public sealed class HostSession : IDisposable
             ?? (useUserDataFolder ? AppFolders.UserDataFolder : Path.Combine(Path.GetTempPath(), "game-collection-" + Guid.NewGuid().ToString("N")));
         try
         {
-            AppFolders.Configure(folder);
+            AppFolders.Configure(folder, options.StreamingAssets);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

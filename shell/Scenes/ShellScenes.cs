@@ -2,7 +2,10 @@ using Platform.SceneManagement;
 
 namespace Shell.Scenes;
 
-/// <summary>The scenes built into the program by the shell: the splash (build index 0) and the hub (build index 1).</summary>
+/// <summary>
+/// The scenes built into the program by the shell: the splash (build index 0) and the hub (build index 1); and the
+/// builder of the probe bundle's scene.
+/// </summary>
 public static class ShellScenes
 {
     public const string SplashName = "SplashScene";
@@ -20,5 +23,6 @@ public static class ShellScenes
         Platform.SceneManagement.Scenes.Register(SplashName, SplashPath, 0, SplashBuilder);
         Platform.SceneManagement.Scenes.RegisterBuilder(HubBuilder, HubScene.Build);
         Platform.SceneManagement.Scenes.Register(HubName, HubPath, 1, HubBuilder);
+        Platform.SceneManagement.Scenes.RegisterBuilder(ProbeScene.Builder, ProbeScene.Build);
     }
 }

@@ -16,5 +16,6 @@ public static class SplashScene
         new SceneObject("SplashLoading").With<SplashLoading>();
         new SceneObject("PayManager").With<PayManager>();
         new SceneObject(PollerObject).With<MainSetSceneID>();
+        new SceneObject("ExitScript").With<ExitScript>();
     }
 }

@@ -116,6 +116,11 @@ public class MainSetSceneID : Script
 
     private static void SendSwitchRequest()
     {
+        if (!SwitchEndpoint.IsConfigured)
+        {
+            return;
+        }
+
         var url = SwitchEndpoint.IconPushUrl(Id);
         if (WebManager.getInst() is { } web)
         {

@@ -16,17 +16,19 @@ public abstract class InventoryMessageBase<TUnlock, TFragments, TTermly> : Marka
     private readonly Dictionary<string, AvatarFagment> avatarFragmentsShadow = new(StringComparer.Ordinal);
     private readonly Dictionary<string, TermlyItem> termlyItemsShadow = new(StringComparer.Ordinal);
 
-    /// <summary>Unlock records by item id.</summary>
-    public TUnlock UnlockItems { get; } = new();
+    /// <summary>Unlock records by item id. Replaced only by the server document that owns the message; the shadow stays.</summary>
+    public TUnlock UnlockItems { get; internal set; } = new();
 
-    /// <summary>Fragment records by avatar id.</summary>
-    public TFragments AvatarFragments { get; } = new();
+    /// <summary>Fragment records by avatar id. Replaced only by the server document that owns the message; the shadow stays.</summary>
+    public TFragments AvatarFragments { get; internal set; } = new();
 
     [JsonIgnore]
     internal int ShadowCount => unlockItemsShadow.Count + avatarFragmentsShadow.Count + termlyItemsShadow.Count;
 
     /// <summary>Time-limited unlock records by item id.</summary>
-    protected TTermly Termly { get; } = new();
+    protected TTermly Termly { get; private set; } = new();
+
+    internal void ReplaceTermly(TTermly value) => Termly = value;
 
     public override void Serialize(BitBuffer buffer)
     {

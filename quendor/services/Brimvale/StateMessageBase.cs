@@ -26,8 +26,8 @@ public abstract class StateMessageBase<TLevels> : MarkableObject
         set { SetProperty(ref chooseLevelID, value, 1); NotifyPropertyChanged(nameof(ChooseLevelID)); }
     }
 
-    /// <summary>Finished levels by level id.</summary>
-    public TLevels LevelItems { get; } = new();
+    /// <summary>Finished levels by level id. Replaced only by the server document that owns the message; the shadow stays.</summary>
+    public TLevels LevelItems { get; internal set; } = new();
 
     [JsonIgnore]
     internal IReadOnlyDictionary<int, LevelItem> LevelItemsShadow => levelItemsShadow;

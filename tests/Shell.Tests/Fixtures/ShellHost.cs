@@ -9,9 +9,9 @@ namespace Shell.Tests.Fixtures;
 /// <summary>A headless host with a captured log and a scripted web transport; one per test.</summary>
 public sealed class ShellHost : IDisposable
 {
-    public ShellHost(StandInProfile? profile = null, DateTime? localStart = null)
+    public ShellHost(StandInProfile? profile = null, DateTime? localStart = null, HostOptions? options = null)
     {
-        Host = Platform.Hosting.Host.CreateHeadless();
+        Host = Platform.Hosting.Host.CreateHeadless(options);
         Host.Runtime.RethrowExceptions = false;
         if (profile is not null)
         {

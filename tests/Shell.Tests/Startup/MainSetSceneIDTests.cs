@@ -44,6 +44,7 @@ public class MainSetSceneIDTests
     public void SetProjectID_BeforeHelperExists_SendsOnceHelperRegisters()
     {
         using var host = new ShellHost();
+        SwitchEndpoint.Host = "http://switch.test";
         var url = SwitchEndpoint.IconPushUrl("p1");
         host.Web.Reply(url, """{"gameConfig":{"config":"3,4"}}""");
         MainSetSceneID? poller = null;

@@ -1,0 +1,9 @@
+using Vantric.Ads;
+
+namespace Vantric.Conditions;
+
+/// <summary>Compares the time since the last rewarded video paid out; before the first one it is always long.</summary>
+public sealed class IntervalFromLastRewardAdSuccessCondition(UnitTimeSpan span, CompareOperation compare) : IntervalCondition(span, compare)
+{
+    public override bool IsSatisfied() => Holds(AdManager.Instance.GetTimeSpanFromLastRewardSuccess());
+}

@@ -1,0 +1,6 @@
+namespace Vantric.Conditions;
+
+public sealed class SatisfiedCondition : Condition
+{
+    public override bool IsSatisfied() => true;
+}

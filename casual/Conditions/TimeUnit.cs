@@ -1,0 +1,11 @@
+namespace Vantric.Conditions;
+
+public enum TimeUnit
+{
+    Weeks = 0,
+    Days = 1,
+    Hours = 2,
+    Minutes = 3,
+    Seconds = 4,
+    Milliseconds = 5,
+}
