@@ -39,7 +39,5 @@ public sealed partial class ButtonBinder
         }
     }
 
-    private static void OpenTips()
-    {
-    }
+    private static void OpenTips() => _ = new Tips();
 }

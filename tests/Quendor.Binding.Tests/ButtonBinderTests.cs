@@ -69,6 +69,21 @@ public sealed class ButtonBinderTests : BinderFixture
         Assert.True(Log.Contains("点击到了按钮" + path, LogLevel.Info));
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void QuRen_OpensTheToastOnlyWhileTheConfirmButtonIsHidden(bool confirmShown, bool toast)
+    {
+        var (button, _) = Bound("QuRen");
+        var confirm = Child("ConfirmButton");
+        confirm.SetActive(confirmShown);
+
+        button.OnClick.Invoke();
+
+        Assert.Equal(toast, Platform.Core.World.FindFirst<CountDown>() is not null);
+        Assert.Equal(1, command.Runs);
+    }
+
     [Fact]
     public void Button_WithoutButtonWidget_LogsAndBindsNothing()
     {
