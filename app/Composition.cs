@@ -27,6 +27,7 @@ public static class Composition
         DemoScenes.Register("kit", "Kit", KitDemo.Build);
         DemoScenes.Register("toolkit", "Toolkit", ToolkitDemo.Build);
         DemoScenes.Register("widgets", "Widget lab", WidgetLab.Build);
+        DemoScenes.Register("binding", "Binding", BindingDemo.Build);
         ContentBrowser.Register();
         ShellScenes.Register();
         GameHookRegistration.Register();

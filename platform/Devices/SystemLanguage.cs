@@ -13,4 +13,8 @@ public enum SystemLanguage
     German,
     Spanish,
     Russian,
+    Portuguese,
+
+    /// <summary>Chinese without a script named.</summary>
+    Chinese,
 }

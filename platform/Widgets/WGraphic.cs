@@ -13,7 +13,9 @@ public class WGraphic : Script
 {
     private readonly WVertexHelper _mesh = new();
     private WRect? _box;
+    [Serialized]
     private Color _color = Maths.Color.White;
+    [Serialized]
     private Material? _material;
     private bool _dirty = true;
     private Vector2 _builtSize = new(float.NaN, float.NaN);

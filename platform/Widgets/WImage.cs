@@ -1,3 +1,4 @@
+using Platform.Core;
 using Platform.Maths;
 using Platform.Rendering;
 using Platform.Rendering2D;
@@ -7,12 +8,19 @@ namespace Platform.Widgets;
 /// <summary>A sprite (or plain colour without one) over its rectangle: stretched, nine-sliced or partly filled.</summary>
 public sealed partial class WImage : WGraphic
 {
+    [Serialized]
     private Sprite? _sprite;
+    [Serialized]
     private WImageType _type;
+    [Serialized]
     private WFillMethod _fillMethod = WFillMethod.Radial360;
+    [Serialized]
     private int _fillOrigin;
+    [Serialized]
     private bool _fillClockwise = true;
+    [Serialized]
     private float _fillAmount = 1;
+    [Serialized]
     private bool _preserveAspect;
 
     public Sprite? Sprite

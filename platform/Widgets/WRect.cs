@@ -12,10 +12,15 @@ namespace Platform.Widgets;
 /// </summary>
 public sealed class WRect : Component
 {
+    [Serialized]
     private Vector2 _anchorMin = new(0.5f, 0.5f);
+    [Serialized]
     private Vector2 _anchorMax = new(0.5f, 0.5f);
+    [Serialized]
     private Vector2 _pivot = new(0.5f, 0.5f);
+    [Serialized]
     private Vector2 _anchoredPosition;
+    [Serialized]
     private Vector2 _sizeDelta = new(100, 100);
 
     /// <summary>Set by a canvas on its own rectangle: the size its screen gives it, in canvas units.</summary>

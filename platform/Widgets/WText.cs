@@ -13,15 +13,25 @@ namespace Platform.Widgets;
 public sealed class WText : WGraphic
 {
     private readonly List<Color> _colors = new();
+    [Serialized]
     private string _text = string.Empty;
+    [Serialized]
     private Font? _font;
+    [Serialized]
     private float _fontSize = 28;
+    [Serialized]
     private WFontStyle _fontStyle;
+    [Serialized]
     private TextAnchor _alignment = TextAnchor.UpperLeft;
+    [Serialized]
     private bool _bestFit;
+    [Serialized]
     private float _minSize = 10;
+    [Serialized]
     private float _maxSize = 40;
+    [Serialized]
     private bool _richText = true;
+    [Serialized]
     private float _lineSpacing = 1;
     private Texture? _atlas;
 
