@@ -45,32 +45,11 @@ public sealed partial class ServicesConsolePanel
             context.DrawText(text, P(32, 572 + ((i - first) * 34)), 20 * scale, Soft);
         }
 
-        DrawVideo(context, scale, ox, oy);
-    }
-
-    private void DrawVideo(IRenderContext context, float scale, float ox, float oy)
-    {
-        if (JavaSide.Ads?.Video is not { } video)
-        {
-            return;
-        }
-
-        Rect R(float x, float y, float w, float h) => new(ox + (x * scale), oy + (y * scale), w * scale, h * scale);
-        context.FillRect(new Rect(0, 0, context.ScreenWidth, context.ScreenHeight), new Color(0.05f, 0.06f, 0.1f, 0.92f));
-        context.DrawText(video.Title, new Vector2(ox + (40 * scale), oy + (420 * scale)), 32 * scale, Card);
-        context.DrawText(string.Create(CultureInfo.InvariantCulture, $"{video.CountdownValue}"), new Vector2(ox + (290 * scale), oy + (500 * scale)), 96 * scale, Card);
-        context.FillRoundedRect(R(40, 660, 560, 20), 10 * scale, new Color(1, 1, 1, 0.2f));
-        context.FillRoundedRect(R(40, 660, 560 * video.Progress, 20), 10 * scale, Button);
-        var close = CloseRectVirtual();
-        context.FillRoundedRect(R(close.X, close.Y, close.Width, close.Height), 16 * scale, new Color(1, 1, 1, 0.18f));
-        context.DrawText(video.CloseLabel, new Vector2(ox + ((close.X + 30) * scale), oy + ((close.Y + 14) * scale)), 24 * scale, Card);
     }
 
     private static string Shorten(string text, int length) => text.Length <= length ? text : text[..length] + "…";
 
     private static (float X, float Y) ButtonOrigin(int i) => (24 + ((i % 2) * 312), 110 + ((i / 2) * 90));
-
-    private static Rect CloseRectVirtual() => new(460, 60, 140, 56);
 
     private static (float Scale, float OffsetX, float OffsetY) Fit(float screenWidth, float screenHeight)
     {
@@ -92,8 +71,6 @@ public sealed partial class ServicesConsolePanel
 
         return -1;
     }
-
-    private static Rect CloseRect() => CloseRectVirtual();
 
     /// <summary>Whether a bottom-left screen position lies in a rectangle of the virtual top-left space.</summary>
     private static bool Inside(Rect virtualRect, Vector2 screen)

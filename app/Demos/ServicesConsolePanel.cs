@@ -57,12 +57,6 @@ public sealed partial class ServicesConsolePanel : Script, ICompositorLayer, IPo
 
     public IPointerHandler? HitTest(Vector2 screenPosition)
     {
-        var ads = JavaSide.Ads;
-        if (ads?.Video is not null)
-        {
-            return this;
-        }
-
         return ButtonAt(screenPosition) >= 0 ? this : null;
     }
 
@@ -74,18 +68,6 @@ public sealed partial class ServicesConsolePanel : Script, ICompositorLayer, IPo
 
     public void PointerUp(PointerEvent e)
     {
-        var ads = JavaSide.Ads;
-        if (ads?.Video is not null)
-        {
-            if (Inside(CloseRect(), e.Position))
-            {
-                ads.CloseVideo();
-            }
-
-            _pressed = -1;
-            return;
-        }
-
         var button = ButtonAt(e.Position);
         if (button == _pressed && button >= 0)
         {

@@ -1,5 +1,6 @@
 using Platform.Core;
 using Platform.Diagnostics;
+using Platform.Rendering;
 
 namespace Platform.JavaBridge;
 
@@ -13,6 +14,7 @@ internal sealed partial class DesktopSdk : IDisposable
     private readonly Runtime _runtime;
     private readonly JavaSideState _state;
     private readonly IDisposable _hook;
+    private readonly AdOverlayLayer _overlay;
     private readonly List<StandInClass> _classes = new();
     private readonly List<DesktopSoundPool> _soundPools = new();
     private string _clipboard;
@@ -24,6 +26,7 @@ internal sealed partial class DesktopSdk : IDisposable
         Profile = profile;
         _clipboard = profile.Clipboard;
         Ads = new AdSimulator(runtime, profile);
+        _overlay = new AdOverlayLayer(runtime, Ads);
         Activity = MakeActivity();
         _classes.Add(new StandInClass(JavaSide.PlayerClassName).StaticField(JavaSide.CurrentActivityField, () => Activity));
         _classes.Add(MakeHashMapClass());
@@ -42,7 +45,11 @@ internal sealed partial class DesktopSdk : IDisposable
 
     public IReadOnlyList<DesktopSoundPool> SoundPools => _soundPools;
 
-    public void Dispose() => _hook.Dispose();
+    public void Dispose()
+    {
+        _hook.Dispose();
+        Compositor.Of(_runtime).Remove(_overlay);
+    }
 
     // Every frame: allocates nothing when nothing is due.
     private void Tick()

@@ -1,6 +1,10 @@
 using Platform.Core;
 using Platform.Hosting;
+using Platform.Devices;
+using Platform.Input;
 using Platform.JavaBridge;
+using Platform.Maths;
+using Platform.Widgets;
 
 namespace Platform.Tests.JavaBridge;
 
@@ -144,5 +148,40 @@ public class AdSimulatorTests
 
         Assert.Equal(new[] { "home_mfzs#false#0#desktop#desktop#video#desktop-1" }, receiver.Texts);
         Assert.Null(JavaSide.Ads.Video);
+    }
+
+    [Fact]
+    public void Overlay_TakesEveryPressWhileItShows_AndItsCloseButtonEndsItAsNotWatched()
+    {
+        using var host = Host.CreateHeadless();
+        new SceneObject("EventSystem").AddComponent<WEventSystem>();
+        var canvas = new SceneObject("Canvas").AddComponent<WCanvas>();
+        var button = new SceneObject("Below").AddComponent<WButton>();
+        button.Transform.SetParent(canvas.Transform, keepWorld: false);
+        button.SceneObject.AddComponent<WImage>().Box.Set(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        var clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+        var receiver = new SceneObject("ADManager").AddComponent<MessageReceiver>();
+        host.StepFrame();
+        JavaBridgeTests.Activity().Call("openAd", "home_mfzs");
+        host.StepFrame();
+
+        Tap(host, new Vector2(Display.Width / 2f, Display.Height / 2f));
+        var close = AdOverlayLayer.CloseButton;
+        Tap(host, new Vector2(close.X + (close.Width / 2), Display.Height - (close.Y + (close.Height / 2))));
+        host.StepFrames(2);
+
+        Assert.Equal(0, clicks);
+        Assert.Equal(new[] { "home_mfzs#false#0#desktop#desktop#video#desktop-1" }, receiver.Texts);
+        Tap(host, new Vector2(Display.Width / 2f, Display.Height / 2f));
+        Assert.Equal(1, clicks);
+    }
+
+    private static void Tap(HeadlessHost host, Vector2 bottomLeftPixels)
+    {
+        InputSim.Touch(0, TouchPhase.Began, bottomLeftPixels);
+        host.StepFrame();
+        InputSim.Touch(0, TouchPhase.Ended, bottomLeftPixels);
+        host.StepFrame();
     }
 }
