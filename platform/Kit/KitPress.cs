@@ -18,6 +18,7 @@ internal sealed class KitPress(KWidget widget, int screenHeight) : IPointerHandl
 
     public void PointerDown(PointerEvent e)
     {
+        widget.GetComponentInParent<KScrollView>()?.Press();
         widget.SceneObject.GetComponent<KButton>()?.SetPressed(true);
         widget.SceneObject.GetComponent<KSlider>()?.PointAt(e.Position.X);
     }
@@ -57,6 +58,11 @@ internal sealed class KitPress(KWidget widget, int screenHeight) : IPointerHandl
         {
             view.EndDrag();
             return;
+        }
+
+        if (widget.IsAlive)
+        {
+            widget.GetComponentInParent<KScrollView>()?.Release();
         }
 
         if (!widget.IsAlive || !widget.SceneObject.ActiveInHierarchy)
