@@ -6,10 +6,11 @@ namespace Platform.Kit;
 /// <summary>
 /// Scrolls the clipped panel on its object: scrolling moves the panel's object and moves its clip region back by
 /// the same amount, so the window stays where it is and the content slides through it. Presses on touchable
-/// widgets inside it that move far enough drag it; when a drag ends the content is pulled back inside the window.
+/// widgets inside it that move far enough drag it; when a drag ends the content glides on and slows down, and
+/// content dragged or carried past its ends springs back, all on real time. At rest it lies inside the window.
 /// Distances are design pixels.
 /// </summary>
-public sealed class KScrollView : Script
+public sealed partial class KScrollView : Script
 {
     private readonly List<KWrapContent> _wraps = new();
     private Vector3 _start;
@@ -62,41 +63,13 @@ public sealed class KScrollView : Script
     /// <summary>Back to where the view was when it was made.</summary>
     public void ResetScroll()
     {
+        StopMotion();
         var here = Transform.LocalPosition;
         ScrollBy(new Vector2(_start.X - here.X, _start.Y - here.Y));
     }
 
     /// <summary>Pulls the content back so that the window lies inside it (or, when it is smaller, at its start).</summary>
-    public void RestrictWithinBounds()
-    {
-        if (!TryBounds(out var content, out var view))
-        {
-            return;
-        }
-
-        if (Movement == KScrollMovement.Vertical)
-        {
-            var d = content.Height <= view.Height || view.YMax > content.YMax ? view.YMax - content.YMax
-                : view.Y < content.Y ? view.Y - content.Y : 0;
-            ScrollBy(new Vector2(0, d));
-        }
-        else
-        {
-            var d = content.Width <= view.Width || view.X < content.X ? view.X - content.X
-                : view.XMax > content.XMax ? view.XMax - content.XMax : 0;
-            ScrollBy(new Vector2(d, 0));
-        }
-    }
-
-    internal void DragBy(Vector2 delta) => ScrollBy(delta);
-
-    internal void EndDrag()
-    {
-        if (RestrictWithinPanel)
-        {
-            RestrictWithinBounds();
-        }
-    }
+    public void RestrictWithinBounds() => ScrollBy(BoundsCorrection());
 
     internal void Attach(KWrapContent wrap)
     {
@@ -111,6 +84,7 @@ public sealed class KScrollView : Script
     /// <summary>Scrolls so that the share <paramref name="share"/> of the hidden content lies above (or left of) the window.</summary>
     internal void ScrollToShare(float share)
     {
+        StopMotion();
         if (!TryBounds(out var content, out var view))
         {
             return;
@@ -143,6 +117,28 @@ public sealed class KScrollView : Script
             ? Share(content.YMax - view.YMax, content.Height - view.Height)
             : Share(view.X - content.X, content.Width - view.Width);
         _bar.SetFromView(share);
+    }
+
+    /// <summary>The scroll that would bring the content back inside the window; zero when it is inside.</summary>
+    private Vector2 BoundsCorrection()
+    {
+        if (!TryBounds(out var content, out var view))
+        {
+            return Vector2.Zero;
+        }
+
+        if (Movement == KScrollMovement.Vertical)
+        {
+            var d = content.Height <= view.Height || view.YMax > content.YMax ? view.YMax - content.YMax
+                : view.Y < content.Y ? view.Y - content.Y : 0;
+            return new Vector2(0, d);
+        }
+        else
+        {
+            var d = content.Width <= view.Width || view.X < content.X ? view.X - content.X
+                : view.XMax > content.XMax ? view.XMax - content.XMax : 0;
+            return new Vector2(d, 0);
+        }
     }
 
     private static float Share(float travelled, float range) => range <= 0 ? 0 : Math.Clamp(travelled / range, 0, 1);

@@ -11,6 +11,11 @@ namespace Platform.Kit;
 /// </summary>
 public sealed class KSprite : KWidget
 {
+    private readonly Vector2[] _points = new Vector2[KRadialFill.MaxPoints];
+    private readonly Vector2[] _positions = new Vector2[KRadialFill.MaxPoints];
+    private readonly Vector2[] _uvs = new Vector2[KRadialFill.MaxPoints];
+    private readonly Color[] _colors = new Color[KRadialFill.MaxPoints];
+    private readonly int[] _indices = new int[(KRadialFill.MaxPoints - 2) * 3];
     private float _fill = 1f;
     private string? _reported;
 
@@ -21,6 +26,15 @@ public sealed class KSprite : KWidget
     public KSpriteType Type { get; set; }
 
     public KFillDirection FillDirection { get; set; }
+
+    /// <summary>Where a radial fill turns about and starts (see <see cref="KFillDirection"/>); 0..3.</summary>
+    public int FillOrigin { get; set; }
+
+    /// <summary>
+    /// Reverses the fill: linear fills grow from the right or top edge instead, radial fills turn counter-clockwise
+    /// instead of clockwise.
+    /// </summary>
+    public bool InvertFill { get; set; }
 
     /// <summary>The shown share of a filled sprite, 0..1.</summary>
     public float FillAmount
@@ -42,9 +56,13 @@ public sealed class KSprite : KWidget
             return;
         }
 
-        var shown = FillDirection == KFillDirection.Horizontal
-            ? new Rect(rect.X, rect.Y, rect.Width * fill, rect.Height)
-            : new Rect(rect.X, rect.Y + (rect.Height * (1 - fill)), rect.Width, rect.Height * fill);
+        if (fill < 1 && FillDirection is KFillDirection.Radial90 or KFillDirection.Radial180 or KFillDirection.Radial360)
+        {
+            DrawRadial(context, rect, tint, fill);
+            return;
+        }
+
+        var shown = Linear(rect, fill);
         if (Atlas is null || SpriteName is null)
         {
             var radius = Math.Min(CornerRadius * (rect.Height / Math.Max(1e-3f, Height)), Math.Min(shown.Width, shown.Height) * 0.5f);
@@ -63,19 +81,77 @@ public sealed class KSprite : KWidget
         var sprite = Atlas.Get(SpriteName);
         if (sprite is null)
         {
-            if (_reported != SpriteName)
-            {
-                _reported = SpriteName;
-                Log.Warn($"Atlas '{Atlas.Name}' has no sprite '{SpriteName}'.", this);
-            }
-
+            ReportMissing();
             return;
         }
 
-        var source = sprite.Rect;
-        source = FillDirection == KFillDirection.Horizontal
-            ? new Rect(source.X, source.Y, source.Width * fill, source.Height)
-            : new Rect(source.X, source.Y + (source.Height * (1 - fill)), source.Width, source.Height * fill);
-        context.DrawTexture(sprite.Texture, source, shown, tint);
+        context.DrawTexture(sprite.Texture, Linear(sprite.Rect, fill), shown, tint);
+    }
+
+    /// <summary>The shown share of <paramref name="full"/>, a rectangle whose Y grows downwards.</summary>
+    private Rect Linear(Rect full, float fill)
+    {
+        if (FillDirection == KFillDirection.Horizontal)
+        {
+            var x = InvertFill ? full.X + (full.Width * (1 - fill)) : full.X;
+            return new Rect(x, full.Y, full.Width * fill, full.Height);
+        }
+
+        var y = InvertFill ? full.Y : full.Y + (full.Height * (1 - fill));
+        return new Rect(full.X, y, full.Width, full.Height * fill);
+    }
+
+    /// <summary>Draws the fan of a radial fill; rounded corners are not kept, the picture is cut as it is.</summary>
+    private void DrawRadial(IRenderContext context, Rect rect, Color tint, float fill)
+    {
+        Texture? texture = null;
+        var source = new Rect(0, 0, 1, 1);
+        if (Atlas is not null && SpriteName is not null)
+        {
+            if (Atlas.Get(SpriteName) is not { } sprite)
+            {
+                ReportMissing();
+                return;
+            }
+
+            texture = sprite.Texture;
+            source = new Rect(
+                sprite.Rect.X / texture.Width, sprite.Rect.Y / texture.Height, sprite.Rect.Width / texture.Width, sprite.Rect.Height / texture.Height);
+        }
+
+        var count = KRadialFill.Build(FillDirection, FillOrigin, InvertFill, fill, _points);
+        if (count < 3)
+        {
+            return;
+        }
+
+        for (var i = 0; i < count; i++)
+        {
+            // Unit space is y up about the centre; screen and texture space are y down from the top left.
+            var u = (_points[i].X + 1) * 0.5f;
+            var v = (1 - _points[i].Y) * 0.5f;
+            _positions[i] = new Vector2(rect.X + (u * rect.Width), rect.Y + (v * rect.Height));
+            _uvs[i] = new Vector2(source.X + (u * source.Width), source.Y + (v * source.Height));
+            _colors[i] = tint;
+        }
+
+        var triangles = count - 2;
+        for (var i = 0; i < triangles; i++)
+        {
+            _indices[i * 3] = 0;
+            _indices[(i * 3) + 1] = i + 1;
+            _indices[(i * 3) + 2] = i + 2;
+        }
+
+        context.DrawTriangles(_positions.AsSpan(0, count), _colors.AsSpan(0, count), _uvs.AsSpan(0, count), _indices.AsSpan(0, triangles * 3), texture);
+    }
+
+    private void ReportMissing()
+    {
+        if (_reported != SpriteName)
+        {
+            _reported = SpriteName;
+            Log.Warn($"Atlas '{Atlas?.Name}' has no sprite '{SpriteName}'.", this);
+        }
     }
 }

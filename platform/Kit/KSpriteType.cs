@@ -6,6 +6,6 @@ public enum KSpriteType
     /// <summary>The whole picture, stretched to the rectangle.</summary>
     Simple,
 
-    /// <summary>Only the share <see cref="KSprite.FillAmount"/> of it, from the left (or from the bottom).</summary>
+    /// <summary>Only the share <see cref="KSprite.FillAmount"/> of it, cut the way <see cref="KSprite.FillDirection"/> says.</summary>
     Filled,
 }

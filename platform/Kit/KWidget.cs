@@ -8,7 +8,7 @@ namespace Platform.Kit;
 /// Something of the kit that shows: a rectangle of <see cref="Width"/> x <see cref="Height"/> design pixels centred
 /// on its object's position, tinted by <see cref="Color"/> at its final alpha. It draws inside the nearest panel
 /// above it; widgets without one draw first. A widget takes touches when a button, toggle, input or slider shares
-/// its object, or when it <see cref="BlocksTouches"/>.
+/// its object, when it is a scroll bar's thumb, or when it <see cref="BlocksTouches"/>.
 /// </summary>
 public class KWidget : KRect
 {
@@ -35,11 +35,14 @@ public class KWidget : KRect
 
     internal KPanel? Panel { get; set; }
 
+    /// <summary>The scroll bar whose thumb this is, if any.</summary>
+    internal KScrollBar? ThumbOf { get; set; }
+
     internal long Sequence { get; set; }
 
     internal bool TakesTouches =>
         BlocksTouches || Touchable(SceneObject.GetComponent<KButton>()) || Touchable(SceneObject.GetComponent<KToggle>())
-        || Touchable(SceneObject.GetComponent<KInput>()) || Touchable(SceneObject.GetComponent<KSlider>());
+        || Touchable(SceneObject.GetComponent<KInput>()) || Touchable(SceneObject.GetComponent<KSlider>()) || Touchable(ThumbOf);
 
     /// <summary>False while the event camera of the widget's root is switched off.</summary>
     internal bool AcceptsEvents => Root?.SceneObject.GetComponent<KCamera>() is not { } camera || camera.IsActiveAndEnabled;

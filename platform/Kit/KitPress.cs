@@ -7,7 +7,7 @@ namespace Platform.Kit;
 /// <summary>
 /// One press on a kit widget. A release over the widget clicks its button, toggle or input; a move beyond
 /// <see cref="DragThreshold"/> inside a scroll view turns the press into a drag of that view instead. A slider
-/// follows the finger.
+/// follows the finger, and so does a scroll bar's thumb.
 /// </summary>
 internal sealed class KitPress(KWidget widget, int screenHeight) : IPointerHandler
 {
@@ -15,15 +15,30 @@ internal sealed class KitPress(KWidget widget, int screenHeight) : IPointerHandl
     public const float DragThreshold = 12f;
 
     private KScrollView? _dragging;
+    private KScrollBar? _thumb;
 
     public void PointerDown(PointerEvent e)
     {
+        if (widget.ThumbOf is { } bar)
+        {
+            _thumb = bar;
+            bar.BeginThumbDrag();
+            return;
+        }
+
+        widget.GetComponentInParent<KScrollView>()?.Press();
         widget.SceneObject.GetComponent<KButton>()?.SetPressed(true);
         widget.SceneObject.GetComponent<KSlider>()?.PointAt(e.Position.X);
     }
 
     public void PointerMove(PointerEvent e)
     {
+        if (_thumb is { } bar)
+        {
+            bar.DragThumb((e.Position - e.PressPosition) / KRoot.PixelScale(widget.Root, screenHeight));
+            return;
+        }
+
         if (_dragging is { } view)
         {
             view.DragBy(e.Delta / KRoot.PixelScale(widget.Root, screenHeight));
@@ -51,12 +66,22 @@ internal sealed class KitPress(KWidget widget, int screenHeight) : IPointerHandl
 
     public void PointerUp(PointerEvent e)
     {
+        if (_thumb is not null)
+        {
+            return;
+        }
+
         var button = widget.SceneObject.GetComponent<KButton>();
         button?.SetPressed(false);
         if (_dragging is { } view)
         {
             view.EndDrag();
             return;
+        }
+
+        if (widget.IsAlive)
+        {
+            widget.GetComponentInParent<KScrollView>()?.Release();
         }
 
         if (!widget.IsAlive || !widget.SceneObject.ActiveInHierarchy)
