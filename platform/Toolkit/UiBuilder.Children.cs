@@ -27,13 +27,10 @@ internal static partial class UiBuilder
         return new UiImage(source, image)
         {
             Color = Colour(node.Color, new Color(1, 1, 1)),
-            FillMethod = node.Fill switch
-            {
-                "horizontal" => UiFillMethod.Horizontal,
-                "vertical" => UiFillMethod.Vertical,
-                _ => UiFillMethod.None,
-            },
+            FillMethod = node.FillMethod,
             FillAmount = node.FillAmount,
+            FillOrigin = node.Origin,
+            FillClockwise = node.FillClockwise,
         };
     }
 

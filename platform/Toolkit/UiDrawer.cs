@@ -99,6 +99,40 @@ internal sealed class UiDrawer
         }
     }
 
+    /// <summary>The pie share of the local rectangle (0, 0, w, h) a radial fill shows: of the picture, or flat in <paramref name="color"/> without one.</summary>
+    public void Radial(Texture? texture, in UiMatrix m, float w, float h, Color color, UiFillMethod method, UiFillOrigin origin, bool clockwise, float amount)
+    {
+        if (color.A <= 0)
+        {
+            return;
+        }
+
+        Span<Vector2> fan = stackalloc Vector2[UiRadialFill.MaxPoints];
+        var count = UiRadialFill.Fan(method, origin, clockwise, amount, fan);
+        if (count < 3)
+        {
+            return;
+        }
+
+        Span<Vector2> positions = stackalloc Vector2[count];
+        Span<Color> colors = stackalloc Color[count];
+        Span<int> indices = stackalloc int[(count - 2) * 3];
+        for (var i = 0; i < count; i++)
+        {
+            positions[i] = m.Map(fan[i].X * w, fan[i].Y * h);
+            colors[i] = color;
+        }
+
+        for (var i = 1; i < count - 1; i++)
+        {
+            indices[(i - 1) * 3] = 0;
+            indices[((i - 1) * 3) + 1] = i;
+            indices[((i - 1) * 3) + 2] = i + 1;
+        }
+
+        Context.DrawTriangles((ReadOnlySpan<Vector2>)positions, colors, fan[..count], indices, texture);
+    }
+
     public void Shape(in UiMatrix m, float w, float h, Color color, UiShape shape, float radius)
     {
         if (color.A <= 0 || w <= 0 || h <= 0)

@@ -60,6 +60,23 @@ public sealed class NodeDef
 
     public float FillAmount { get; set; } = 1;
 
+    /// <summary>Where a radial fill starts: "default", an edge ("top", ...) or a corner ("topLeft", ...).</summary>
+    public string FillOrigin { get; set; } = "default";
+
+    public bool FillClockwise { get; set; } = true;
+
+    internal UiFillMethod FillMethod => Fill switch
+    {
+        "horizontal" => UiFillMethod.Horizontal,
+        "vertical" => UiFillMethod.Vertical,
+        "radial90" => UiFillMethod.Radial90,
+        "radial180" => UiFillMethod.Radial180,
+        "radial360" => UiFillMethod.Radial360,
+        _ => UiFillMethod.None,
+    };
+
+    internal UiFillOrigin Origin => Enum.TryParse<UiFillOrigin>(FillOrigin, ignoreCase: true, out var origin) ? origin : UiFillOrigin.Default;
+
     public string Shape { get; set; } = "rect";
 
     public float Radius { get; set; }

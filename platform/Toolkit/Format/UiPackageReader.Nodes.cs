@@ -10,7 +10,7 @@ public sealed partial class UiPackageReader
 
     private static readonly Dictionary<string, string[]> TypeKeys = new(StringComparer.Ordinal)
     {
-        ["image"] = new[] { "src", "color", "fill", "fillAmount" },
+        ["image"] = new[] { "src", "color", "fill", "fillAmount", "fillOrigin", "fillClockwise" },
         ["graph"] = new[] { "color", "shape", "radius" },
         ["text"] = new[] { "text", "id", "fontSize", "color", "align", "valign" },
         ["input"] = new[] { "text", "id", "fontSize", "color", "align", "valign", "maxLength" },
@@ -65,8 +65,10 @@ public sealed partial class UiPackageReader
             Align = Choice(node, "align", "left", "left", "center", "right"),
             VerticalAlign = Choice(node, "valign", "top", "top", "middle", "bottom"),
             MaxLength = Int(node, "maxLength", 0),
-            Fill = Choice(node, "fill", "none", "none", "scale", "stretch", "horizontal", "vertical"),
+            Fill = Choice(node, "fill", "none", "none", "scale", "stretch", "horizontal", "vertical", "radial90", "radial180", "radial360"),
             FillAmount = Num(node, "fillAmount", 1),
+            FillOrigin = Choice(node, "fillOrigin", "default", "default", "top", "right", "bottom", "left", "topLeft", "topRight", "bottomLeft", "bottomRight"),
+            FillClockwise = Bool(node, "fillClockwise", true),
             Shape = Choice(node, "shape", "rect", "rect", "round", "circle"),
             Radius = Num(node, "radius", 0),
             Playing = Bool(node, "playing", true),
@@ -88,6 +90,11 @@ public sealed partial class UiPackageReader
         if (def.Name.Length == 0)
         {
             Error(node, "a child needs a \"name\"");
+        }
+
+        if (def.FillOrigin != "default" && !UiRadialFill.Fits(def.FillMethod, def.Origin))
+        {
+            Error(node, $"\"fillOrigin\" \"{def.FillOrigin}\" does not fit fill \"{def.Fill}\": quarter turns start at a corner, half and whole turns at an edge");
         }
 
         if (node["gears"] is { } gears)
