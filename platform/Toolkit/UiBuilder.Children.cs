@@ -132,8 +132,16 @@ internal static partial class UiBuilder
     private static UiList List(UiPackageData package, NodeDef node) => new()
     {
         DefaultItem = node.Item is null ? null : node.Item.StartsWith(UiUrls.Scheme, StringComparison.Ordinal) ? node.Item : UiUrls.Make(package.Name, node.Item),
-        Layout = node.Layout == "row" ? UiListLayout.Row : UiListLayout.Column,
+        Layout = node.Layout switch
+        {
+            "row" => UiListLayout.Row,
+            "rowFlow" => UiListLayout.RowFlow,
+            "columnFlow" => UiListLayout.ColumnFlow,
+            _ => UiListLayout.Column,
+        },
         Gap = node.Gap,
+        LineGap = node.LineGap,
+        LineItems = node.LineItems,
         VirtualMode = node.Virtual switch
         {
             "virtual" => UiListMode.Virtual,

@@ -100,10 +100,16 @@ public sealed class NodeDef
     /// <summary>A list's default item (a component name or "ui://" url).</summary>
     public string? Item { get; set; }
 
-    /// <summary>A list's layout: "column" (top to bottom) or "row" (left to right).</summary>
+    /// <summary>A list's layout: "column" (top to bottom), "row" (left to right), "rowFlow" or "columnFlow".</summary>
     public string Layout { get; set; } = "column";
 
     public float Gap { get; set; }
+
+    /// <summary>A flow's gap between lines.</summary>
+    public float LineGap { get; set; }
+
+    /// <summary>A flow's items per line; 0 fits as many as the list's width (rows) or height (columns) holds.</summary>
+    public int LineItems { get; set; }
 
     public int Count { get; set; }
 

@@ -19,7 +19,7 @@ public sealed partial class UiPackageReader
         ["component"] = new[] { "src" },
         ["button"] = new[] { "src", "title", "icon", "selected", "color", "fontSize", "id" },
         ["progress"] = new[] { "src", "min", "max", "value", "color" },
-        ["list"] = new[] { "item", "layout", "gap", "count", "virtual", "fold", "color" },
+        ["list"] = new[] { "item", "layout", "gap", "lineGap", "lineItems", "count", "virtual", "fold", "color" },
     };
 
     private static readonly string[] GearProperties = { "visible", "xy", "size", "scale", "alpha", "rotation", "text", "icon", "color" };
@@ -80,8 +80,10 @@ public sealed partial class UiPackageReader
             Max = Num(node, "max", 100),
             Value = Num(node, "value", 0),
             Item = Str(node, "item"),
-            Layout = Choice(node, "layout", "column", "column", "row"),
+            Layout = Choice(node, "layout", "column", "column", "row", "rowFlow", "columnFlow"),
             Gap = Num(node, "gap", 0),
+            LineGap = Num(node, "lineGap", 0),
+            LineItems = Int(node, "lineItems", 0),
             Count = Int(node, "count", 0),
             Virtual = Choice(node, "virtual", "none", "none", "virtual", "loop"),
             Fold = Bool(node, "fold", false),
