@@ -39,6 +39,12 @@ internal static partial class UiBuilder
         text.TextId = node.TextId ?? DefaultTextId(package.Name, owner.Name, node.Name);
         text.Text = registry.Strings.GetValueOrDefault(text.TextId) ?? node.Text ?? string.Empty;
         text.FontSize = node.FontSize;
+        text.Wrap = node.Wrap switch
+        {
+            "word" => UiTextWrap.Word,
+            "char" => UiTextWrap.Character,
+            _ => UiTextWrap.None,
+        };
         text.Color = Colour(node.Color, text.Color);
         text.Align = Enum.Parse<UiAlign>(node.Align, true);
         text.VerticalAlign = Enum.Parse<UiVerticalAlign>(node.VerticalAlign, true);

@@ -56,6 +56,9 @@ public sealed class NodeDef
 
     public int MaxLength { get; set; }
 
+    /// <summary>How a text breaks into lines: "none", "word" (Chinese between any characters) or "char".</summary>
+    public string Wrap { get; set; } = "none";
+
     public string Fill { get; set; } = "none";
 
     public float FillAmount { get; set; } = 1;

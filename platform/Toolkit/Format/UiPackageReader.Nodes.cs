@@ -12,8 +12,8 @@ public sealed partial class UiPackageReader
     {
         ["image"] = new[] { "src", "color", "fill", "fillAmount", "fillOrigin", "fillClockwise" },
         ["graph"] = new[] { "color", "shape", "radius" },
-        ["text"] = new[] { "text", "id", "fontSize", "color", "align", "valign" },
-        ["input"] = new[] { "text", "id", "fontSize", "color", "align", "valign", "maxLength" },
+        ["text"] = new[] { "text", "id", "fontSize", "color", "align", "valign", "wrap" },
+        ["input"] = new[] { "text", "id", "fontSize", "color", "align", "valign", "wrap", "maxLength" },
         ["loader"] = new[] { "url", "fill", "playing", "frame", "color" },
         ["movie"] = new[] { "src", "playing", "frame" },
         ["component"] = new[] { "src" },
@@ -65,6 +65,7 @@ public sealed partial class UiPackageReader
             Align = Choice(node, "align", "left", "left", "center", "right"),
             VerticalAlign = Choice(node, "valign", "top", "top", "middle", "bottom"),
             MaxLength = Int(node, "maxLength", 0),
+            Wrap = Choice(node, "wrap", "none", "none", "word", "char"),
             Fill = Choice(node, "fill", "none", "none", "scale", "stretch", "horizontal", "vertical", "radial90", "radial180", "radial360"),
             FillAmount = Num(node, "fillAmount", 1),
             FillOrigin = Choice(node, "fillOrigin", "default", "default", "top", "right", "bottom", "left", "topLeft", "topRight", "bottomLeft", "bottomRight"),
