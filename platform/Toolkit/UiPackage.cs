@@ -51,13 +51,13 @@ public sealed class UiPackage
             return null;
         }
 
-        return Add(path, asset.Text, bundle);
+        return AddParsed(path, asset.Text, bundle);
     }
 
     /// <summary>Loads a package from its text, as if its file were at <paramref name="path"/>; a loaded one of that name stays.</summary>
-    public static UiPackage? AddFromText(string path, string text) => Add(path, text, null);
+    public static UiPackage? AddFromText(string path, string text) => AddParsed(path, text, null);
 
-    private static UiPackage? Add(string path, string text, ContentBundle? bundle)
+    private static UiPackage? AddParsed(string path, string text, ContentBundle? bundle)
     {
         var registry = Registry;
         var name = path[(path.LastIndexOf('/') + 1)..];
