@@ -27,13 +27,10 @@ internal static partial class UiBuilder
         return new UiImage(source, image)
         {
             Color = Colour(node.Color, new Color(1, 1, 1)),
-            FillMethod = node.Fill switch
-            {
-                "horizontal" => UiFillMethod.Horizontal,
-                "vertical" => UiFillMethod.Vertical,
-                _ => UiFillMethod.None,
-            },
+            FillMethod = node.FillMethod,
             FillAmount = node.FillAmount,
+            FillOrigin = node.Origin,
+            FillClockwise = node.FillClockwise,
         };
     }
 
@@ -42,6 +39,12 @@ internal static partial class UiBuilder
         text.TextId = node.TextId ?? DefaultTextId(package.Name, owner.Name, node.Name);
         text.Text = registry.Strings.GetValueOrDefault(text.TextId) ?? node.Text ?? string.Empty;
         text.FontSize = node.FontSize;
+        text.Wrap = node.Wrap switch
+        {
+            "word" => UiTextWrap.Word,
+            "char" => UiTextWrap.Character,
+            _ => UiTextWrap.None,
+        };
         text.Color = Colour(node.Color, text.Color);
         text.Align = Enum.Parse<UiAlign>(node.Align, true);
         text.VerticalAlign = Enum.Parse<UiVerticalAlign>(node.VerticalAlign, true);
@@ -135,8 +138,16 @@ internal static partial class UiBuilder
     private static UiList List(UiPackageData package, NodeDef node) => new()
     {
         DefaultItem = node.Item is null ? null : node.Item.StartsWith(UiUrls.Scheme, StringComparison.Ordinal) ? node.Item : UiUrls.Make(package.Name, node.Item),
-        Layout = node.Layout == "row" ? UiListLayout.Row : UiListLayout.Column,
+        Layout = node.Layout switch
+        {
+            "row" => UiListLayout.Row,
+            "rowFlow" => UiListLayout.RowFlow,
+            "columnFlow" => UiListLayout.ColumnFlow,
+            _ => UiListLayout.Column,
+        },
         Gap = node.Gap,
+        LineGap = node.LineGap,
+        LineItems = node.LineItems,
         VirtualMode = node.Virtual switch
         {
             "virtual" => UiListMode.Virtual,

@@ -99,6 +99,40 @@ internal sealed class UiDrawer
         }
     }
 
+    /// <summary>The pie share of the local rectangle (0, 0, w, h) a radial fill shows: of the picture, or flat in <paramref name="color"/> without one.</summary>
+    public void Radial(Texture? texture, in UiMatrix m, float w, float h, Color color, UiFillMethod method, UiFillOrigin origin, bool clockwise, float amount)
+    {
+        if (color.A <= 0)
+        {
+            return;
+        }
+
+        Span<Vector2> fan = stackalloc Vector2[UiRadialFill.MaxPoints];
+        var count = UiRadialFill.Fan(method, origin, clockwise, amount, fan);
+        if (count < 3)
+        {
+            return;
+        }
+
+        Span<Vector2> positions = stackalloc Vector2[count];
+        Span<Color> colors = stackalloc Color[count];
+        Span<int> indices = stackalloc int[(count - 2) * 3];
+        for (var i = 0; i < count; i++)
+        {
+            positions[i] = m.Map(fan[i].X * w, fan[i].Y * h);
+            colors[i] = color;
+        }
+
+        for (var i = 1; i < count - 1; i++)
+        {
+            indices[(i - 1) * 3] = 0;
+            indices[((i - 1) * 3) + 1] = i;
+            indices[((i - 1) * 3) + 2] = i + 1;
+        }
+
+        Context.DrawTriangles((ReadOnlySpan<Vector2>)positions, colors, fan[..count], indices, texture);
+    }
+
     public void Shape(in UiMatrix m, float w, float h, Color color, UiShape shape, float radius)
     {
         if (color.A <= 0 || w <= 0 || h <= 0)
@@ -132,14 +166,37 @@ internal sealed class UiDrawer
         }
     }
 
-    public void Text(string text, in UiMatrix m, float w, float h, float size, Color color, UiAlign align, UiVerticalAlign valign)
+    public void Text(string text, in UiMatrix m, float w, float h, float size, Color color, UiAlign align, UiVerticalAlign valign, UiTextWrap wrap = UiTextWrap.None)
     {
         if (text.Length == 0 || color.A <= 0)
         {
             return;
         }
 
-        var measured = Fonts.Measure(text, new TextStyle(size));
+        var style = new TextStyle(size);
+        if (wrap == UiTextWrap.None)
+        {
+            Line(text, m, w, h, size, color, align, valign, 0, 1, Fonts.Measure(text, style));
+            return;
+        }
+
+        var lines = UiTextLines.Break(text, w, wrap, line => Fonts.Measure(line, style).X);
+        for (var i = 0; i < lines.Count; i++)
+        {
+            Line(lines[i], m, w, h, size, color, align, valign, i, lines.Count, Fonts.Measure(lines[i].Length == 0 ? " " : lines[i], style));
+        }
+    }
+
+    // One line of a block of count lines, each as tall as the font size times 1.25.
+    private void Line(string line, in UiMatrix m, float w, float h, float size, Color color, UiAlign align, UiVerticalAlign valign, int index, int count, Vector2 measured)
+    {
+        if (line.Length == 0)
+        {
+            return;
+        }
+
+        var lineHeight = count == 1 ? measured.Y : size * 1.25f;
+        var block = lineHeight * count;
         var x = align switch
         {
             UiAlign.Center => (w - measured.X) / 2,
@@ -148,11 +205,11 @@ internal sealed class UiDrawer
         };
         var y = valign switch
         {
-            UiVerticalAlign.Middle => (h - measured.Y) / 2,
-            UiVerticalAlign.Bottom => h - measured.Y,
+            UiVerticalAlign.Middle => (h - block) / 2,
+            UiVerticalAlign.Bottom => h - block,
             _ => 0,
-        };
-        Context.DrawText(text, m.Map(x, y), size * m.ScaleY, color);
+        } + (index * lineHeight);
+        Context.DrawText(line, m.Map(x, y), size * m.ScaleY, color);
     }
 
     public void PushClip(in UiMatrix m, float w, float h)

@@ -42,10 +42,24 @@ public sealed class UiImage : UiObject
 
     public float FillAmount { get; set; } = 1;
 
+    /// <summary>Where a radial fill starts; one that does not fit the method counts as the method's default.</summary>
+    public UiFillOrigin FillOrigin { get; set; }
+
+    /// <summary>Whether a radial fill grows clockwise (true) or the other way.</summary>
+    public bool FillClockwise { get; set; } = true;
+
+    private bool IsRadial => FillMethod is UiFillMethod.Radial90 or UiFillMethod.Radial180 or UiFillMethod.Radial360;
+
     internal override void Draw(UiDrawer drawer, in UiMatrix m, float alpha, bool grayed)
     {
         var texture = Texture;
-        if (texture is not null)
+        if (IsRadial)
+        {
+            // A picture shows its share whole; a missing one shows the share of its placeholder's colour.
+            var look = texture is not null ? Color : (_item is null ? new Color(0, 0, 0, 0) : UiColors.Parse(_item.Color, Color) * Color);
+            drawer.Radial(texture, m, Width, Height, UiDrawer.Look(look, alpha, grayed), FillMethod, FillOrigin, FillClockwise, FillAmount);
+        }
+        else if (texture is not null)
         {
             drawer.Picture(texture, m, Width, Height, UiDrawer.Look(Color, alpha, grayed), _texture is null ? _item?.Border : null, FillMethod, FillAmount);
         }

@@ -11,6 +11,9 @@ public sealed partial class UiList
     public const float ScrollSeconds = 0.3f;
 
     private Tween? _scrollTween;
+    private float _cross;
+    private float _crossStep;
+    private int _perLine = 1;
 
     internal void ScrollTo(float value, bool animated, bool raw = false)
     {
@@ -41,7 +44,7 @@ public sealed partial class UiList
     {
         _scrollTween?.Stop();
         _scrollTween = null;
-        SetPosition(Clamp(_pos - (Layout == UiListLayout.Row ? delta.X : delta.Y)));
+        SetPosition(Clamp(_pos - (ScrollsSideways ? delta.X : delta.Y)));
     }
 
     internal void DragEnded() => Scroll.RaiseScrollEnd();
@@ -84,7 +87,9 @@ public sealed partial class UiList
     {
         if (IsVirtual)
         {
-            _content = _count * Step() - (_count > 0 && VirtualMode != UiListMode.VirtualLoop ? Gap : 0);
+            var step = Step();
+            var lines = (_count + _perLine - 1) / _perLine;
+            _content = (lines * step) - (lines > 0 && VirtualMode != UiListMode.VirtualLoop ? ScrollGap : 0);
             return;
         }
 
@@ -94,7 +99,13 @@ public sealed partial class UiList
         }
 
         _dirty = false;
+
+        // Lines fill across, then the next starts below (or beside) the longest item of the one before.
         var cursor = 0f;
+        var across = 0f;
+        var line = 0f;
+        var inLine = 0;
+        var perLine = 0;
         for (var i = 0; i < ChildCount; i++)
         {
             var child = GetChildAt(i);
@@ -103,19 +114,26 @@ public sealed partial class UiList
                 continue;
             }
 
-            if (Layout == UiListLayout.Row)
+            if (perLine == 0)
             {
-                child.SetXY(cursor, child.Y);
-            }
-            else
-            {
-                child.SetXY(child.X, cursor);
+                perLine = PerLine(CrossExtent(child));
             }
 
-            cursor += Extent(child) + Gap;
+            if (inLine == perLine)
+            {
+                cursor += line + ScrollGap;
+                across = 0;
+                line = 0;
+                inLine = 0;
+            }
+
+            Place(child, cursor, across);
+            across += CrossExtent(child) + Gap;
+            line = Math.Max(line, Extent(child));
+            inLine++;
         }
 
-        _content = Math.Max(0, cursor - Gap);
+        _content = inLine == 0 ? 0 : cursor + line;
         _pos = Clamp(_pos);
     }
 
@@ -134,14 +152,17 @@ public sealed partial class UiList
             return;
         }
 
+        // Whole lines are made: a flow's last line may hold fewer items, its other children hidden.
         var loop = VirtualMode == UiListMode.VirtualLoop;
-        var turn = _count * step;
+        var lines = (_count + _perLine - 1) / _perLine;
+        var turn = lines * step;
         var inView = (int)MathF.Ceiling(ViewLength / step) + 1;
-        var shown = loop ? inView : Math.Min(_count, inView);
+        var shownLines = loop ? inView : Math.Min(lines, inView);
+        var shown = shownLines * _perLine;
         var first = (int)MathF.Floor(_pos / step);
         if (!loop)
         {
-            first = Math.Clamp(first, 0, _count - shown);
+            first = Math.Clamp(first, 0, lines - shownLines);
         }
 
         var turnStart = loop ? _pos - Wrap(_pos, turn) : 0;
@@ -160,11 +181,24 @@ public sealed partial class UiList
         for (var j = 0; j < ChildCount; j++)
         {
             var child = GetChildAt(j);
-            var index = loop ? (int)Wrap(first + j, _count) : first + j;
-            var at = ((first + j) * step) - turnStart;
-            child.SetXY(Layout == UiListLayout.Row ? at : child.X, Layout == UiListLayout.Row ? child.Y : at);
+            var lineIndex = first + (j / _perLine);
+            var slot = j % _perLine;
+            var index = ((loop ? (int)Wrap(lineIndex, lines) : lineIndex) * _perLine) + slot;
+            Place(child, (lineIndex * step) - turnStart, slot * _crossStep);
+            if (index >= _count)
+            {
+                child.Visible = false;
+                _itemOf[j] = -1;
+                continue;
+            }
+
             if (force || _itemOf[j] != index)
             {
+                if (_itemOf[j] == -1 && _perLine > 1)
+                {
+                    child.Visible = true;
+                }
+
                 _itemOf[j] = index;
                 Render(index, child);
             }
@@ -178,7 +212,8 @@ public sealed partial class UiList
             var sample = ChildCount > 0 ? GetChildAt(0) : DefaultItem is null ? null : UiPackage.CreateFromUrl(DefaultItem);
             if (sample is not null)
             {
-                _step = Extent(sample) + Gap;
+                _step = Extent(sample) + ScrollGap;
+                _cross = CrossExtent(sample);
                 if (ChildCount == 0)
                 {
                     sample.Dispose();
@@ -186,6 +221,9 @@ public sealed partial class UiList
             }
         }
 
+        // The list's size may change after the first item was measured.
+        _perLine = _step > 0 ? PerLine(_cross) : 1;
+        _crossStep = _cross + Gap;
         return _step;
     }
 

@@ -50,7 +50,22 @@ public sealed partial class UiList : UiComponent
     public UiListLayout Layout { get; set; }
 
     /// <summary>Space between items in root units.</summary>
+    /// <summary>Design units between items of one line (between lines too in a column or row layout).</summary>
     public float Gap { get; set; }
+
+    /// <summary>Design units between the lines of a flow.</summary>
+    public float LineGap { get; set; }
+
+    /// <summary>Items in each line of a flow; 0 fits as many as the list's width (rows) or height (columns) holds, at least one.</summary>
+    public int LineItems { get; set; }
+
+    /// <summary>Whether the list scrolls sideways: a row, or a flow of columns.</summary>
+    public bool ScrollsSideways => Layout is UiListLayout.Row or UiListLayout.ColumnFlow;
+
+    private bool IsFlow => Layout is UiListLayout.RowFlow or UiListLayout.ColumnFlow;
+
+    // Between items along the scroll: the line gap of a flow, else the gap.
+    private float ScrollGap => IsFlow ? LineGap : Gap;
 
     public Color Background { get; set; } = new(0, 0, 0, 0);
 
@@ -66,7 +81,9 @@ public sealed partial class UiList : UiComponent
         set => SetItemCount(Math.Max(0, value));
     }
 
-    internal float ViewLength => Layout == UiListLayout.Row ? Width : Height;
+    internal float ViewLength => ScrollsSideways ? Width : Height;
+
+    private float CrossLength => ScrollsSideways ? Height : Width;
 
     internal float ContentLength
     {
@@ -126,11 +143,11 @@ public sealed partial class UiList : UiComponent
         else if (VirtualMode == UiListMode.VirtualLoop)
         {
             var turn = _pos - Wrap(_pos, _content);
-            target = new[] { turn - _content, turn, turn + _content }.Select(t => t + (index * _step)).MinBy(t => MathF.Abs(t - _pos));
+            target = new[] { turn - _content, turn, turn + _content }.Select(t => t + (index / _perLine * _step)).MinBy(t => MathF.Abs(t - _pos));
         }
         else
         {
-            target = index * _step;
+            target = index / _perLine * _step;
         }
 
         ScrollTo(target, animated, raw: true);
@@ -172,11 +189,36 @@ public sealed partial class UiList : UiComponent
 
     private bool _fold;
 
-    private (float, float) Offset() => Layout == UiListLayout.Row ? (ShownPosition, 0) : (0, ShownPosition);
+    private (float, float) Offset() => ScrollsSideways ? (ShownPosition, 0) : (0, ShownPosition);
 
-    private float Start(UiObject child) => Layout == UiListLayout.Row ? child.X : child.Y;
+    private float Start(UiObject child) => ScrollsSideways ? child.X : child.Y;
 
-    private float Extent(UiObject child) => Layout == UiListLayout.Row ? child.Width * child.ScaleX : child.Height * child.ScaleY;
+    private float Extent(UiObject child) => ScrollsSideways ? child.Width * child.ScaleX : child.Height * child.ScaleY;
+
+    private float CrossExtent(UiObject child) => ScrollsSideways ? child.Height * child.ScaleY : child.Width * child.ScaleX;
+
+    // Items per line for items of that cross extent.
+    private int PerLine(float cross)
+    {
+        if (!IsFlow)
+        {
+            return 1;
+        }
+
+        return LineItems > 0 ? LineItems : Math.Max(1, (int)MathF.Floor((CrossLength + Gap + 0.001f) / (cross + Gap)));
+    }
+
+    private void Place(UiObject child, float along, float across)
+    {
+        if (ScrollsSideways)
+        {
+            child.SetXY(along, IsFlow ? across : child.Y);
+        }
+        else
+        {
+            child.SetXY(IsFlow ? across : child.X, along);
+        }
+    }
 
     private static float Wrap(float value, float turn) => ((value % turn) + turn) % turn;
 }

@@ -1,14 +1,18 @@
 using Platform.Content;
 using Platform.Core;
 using Platform.Diagnostics;
+using Platform.SceneManagement;
 using Platform.Toolkit.Format;
 
 namespace Platform.Toolkit;
 
 /// <summary>
-/// A loaded package, and the registry of them. <see cref="Add"/> loads a package file from the built-in
-/// resources (a package already loaded stays as it is); <see cref="Create"/> builds a fresh tree of a component
-/// every call. A missing package or component gives null and an error line. Main thread only.
+/// A loaded package, and the registry of them. <see cref="Add"/> loads a package file from a loaded content
+/// bundle (the most recently loaded first) or else from the built-in resources (a package already loaded stays as
+/// it is); <see cref="Create"/> builds a fresh tree of a component every call. A missing package or component
+/// gives null and an error line. A package from a bundle is forgotten when the bundle is unloaded: it can then be
+/// added again (from another bundle or the built-ins), and trees already built stay usable, their pictures drawn as
+/// flat placeholders once the bundle's assets are released. Main thread only.
 /// </summary>
 public sealed class UiPackage
 {
@@ -25,6 +29,9 @@ public sealed class UiPackage
     /// <summary>The package as its file describes it.</summary>
     public PackageDef Definition => Data.Def;
 
+    /// <summary>The bundle the package was loaded from; null for the built-in resources.</summary>
+    public ContentBundle? Bundle => Data.Bundle;
+
     internal UiPackageData Data { get; }
 
     /// <summary>Loads the package file at <paramref name="path"/> ("UI/Main"); null and an error line when it is missing or faulty.</summary>
@@ -37,18 +44,20 @@ public sealed class UiPackage
             return new UiPackage(loaded);
         }
 
-        var asset = BuiltIn.Load<UiPackageAsset>(path);
+        var (asset, bundle) = Find(path);
         if (asset is null)
         {
             Log.Error($"UI package \"{path}\" was not found.");
             return null;
         }
 
-        return AddFromText(path, asset.Text);
+        return AddParsed(path, asset.Text, bundle);
     }
 
     /// <summary>Loads a package from its text, as if its file were at <paramref name="path"/>; a loaded one of that name stays.</summary>
-    public static UiPackage? AddFromText(string path, string text)
+    public static UiPackage? AddFromText(string path, string text) => AddParsed(path, text, null);
+
+    private static UiPackage? AddParsed(string path, string text, ContentBundle? bundle)
     {
         var registry = Registry;
         var name = path[(path.LastIndexOf('/') + 1)..];
@@ -70,7 +79,7 @@ public sealed class UiPackage
             return null;
         }
 
-        var data = new UiPackageData(path, def);
+        var data = new UiPackageData(path, def, bundle);
         registry.Add(data);
         return new UiPackage(data);
     }
@@ -137,7 +146,22 @@ public sealed class UiPackage
     private static PackageDef? LoadDefinition(string path, string other)
     {
         var folder = path.Contains('/') ? path[..(path.LastIndexOf('/') + 1)] : string.Empty;
-        var asset = BuiltIn.Load<UiPackageAsset>(folder + other);
+        var asset = Find(folder + other).Asset;
         return asset is null ? null : UiPackageReader.Parse(other, asset.Text, new List<UiPackageError>());
+    }
+
+    // Loaded bundles come before the built-in resources, the most recently loaded first.
+    private static (UiPackageAsset? Asset, ContentBundle? Bundle) Find(string path)
+    {
+        var bundles = SceneManager.Of(Runtime.Current).Bundles;
+        for (var i = bundles.Count - 1; i >= 0; i--)
+        {
+            if (bundles[i].IsLoaded && bundles[i].LoadAsset<UiPackageAsset>(path) is { } found)
+            {
+                return (found, bundles[i]);
+            }
+        }
+
+        return (BuiltIn.Load<UiPackageAsset>(path), null);
     }
 }

@@ -17,7 +17,22 @@ internal sealed class UiPackages
 
     public static UiPackages Of(UiStage stage) => stage.Runtime.Service(static _ => new UiPackages());
 
-    public UiPackageData? Find(string name) => _byName.GetValueOrDefault(name);
+    /// <summary>The loaded package of that name; one whose bundle was unloaded is forgotten here and reads as missing.</summary>
+    public UiPackageData? Find(string name)
+    {
+        if (_byName.GetValueOrDefault(name) is not { } data)
+        {
+            return null;
+        }
+
+        if (data.IsAvailable)
+        {
+            return data;
+        }
+
+        _byName.Remove(name);
+        return null;
+    }
 
     public void Add(UiPackageData package) => _byName[package.Name] = package;
 

@@ -17,10 +17,10 @@ public sealed class UiScrollPane
 
     public float PosX
     {
-        get => _list.Layout == UiListLayout.Row ? _list.ShownPosition : 0;
+        get => _list.ScrollsSideways ? _list.ShownPosition : 0;
         set
         {
-            if (_list.Layout == UiListLayout.Row)
+            if (_list.ScrollsSideways)
             {
                 _list.ScrollTo(value, animated: false);
             }
@@ -29,10 +29,10 @@ public sealed class UiScrollPane
 
     public float PosY
     {
-        get => _list.Layout == UiListLayout.Column ? _list.ShownPosition : 0;
+        get => _list.ScrollsSideways ? 0 : _list.ShownPosition;
         set
         {
-            if (_list.Layout == UiListLayout.Column)
+            if (!_list.ScrollsSideways)
             {
                 _list.ScrollTo(value, animated: false);
             }

@@ -21,9 +21,12 @@ public class UiText : UiObject
 
     public UiVerticalAlign VerticalAlign { get; set; }
 
+    /// <summary>Whether the text breaks into lines within its width; without, it stays on one line per "\n".</summary>
+    public UiTextWrap Wrap { get; set; }
+
     /// <summary>The id string tables address this text by, or null.</summary>
     public string? TextId { get; internal set; }
 
     internal override void Draw(UiDrawer drawer, in UiMatrix m, float alpha, bool grayed) =>
-        drawer.Text(_text, m, Width, Height, FontSize, UiDrawer.Look(Color, alpha, grayed), Align, VerticalAlign);
+        drawer.Text(_text, m, Width, Height, FontSize, UiDrawer.Look(Color, alpha, grayed), Align, VerticalAlign, Wrap);
 }

@@ -32,6 +32,7 @@ public static class ContentBuilder
 
         var resources = new List<SourceFile>();
         var bundles = new List<(string DefinitionPath, BundleDefinition Definition, PackPlan Plan)>();
+        var bundleUi = new List<(PackPlan Plan, string Folder)>();
         var uiFolders = new List<string>();
         RejectStrayFiles(contentDir, "is not in an owner's folder (content/<owner>/)", errors);
         foreach (var owner in SourceScan.Entries(contentDir, directories: true))
@@ -53,6 +54,10 @@ public static class ContentBuilder
                         if (PlanBundle(folderPath, outDir, errors) is { } bundle)
                         {
                             bundles.Add(bundle);
+                            if (Directory.Exists(Path.Combine(folderPath, UiPackageCompiler.Folder)))
+                            {
+                                bundleUi.Add((bundle.Item3, Path.Combine(folderPath, UiPackageCompiler.Folder)));
+                            }
                         }
 
                         break;
@@ -69,7 +74,14 @@ public static class ContentBuilder
             PackPlan.From(Path.Combine(outDir, BuiltInPackFile), new PackManifest { Name = BuiltInPackName },
                 resources, "resource path", errors),
         };
-        AddUiPackages(plans[0], contentDir, uiFolders, errors);
+        var builtInPackages = new Dictionary<string, Platform.Toolkit.Format.PackageDef>(StringComparer.Ordinal);
+        var fonts = uiFolders.Count + bundleUi.Count > 0 ? LabelFonts(contentDir) : [];
+        AddUiPackages(plans[0], UiPackageCompiler.Compile(uiFolders, fonts, errors, read: builtInPackages), errors);
+        foreach (var (plan, folder) in bundleUi)
+        {
+            AddUiPackages(plan, UiPackageCompiler.Compile([folder], fonts, errors, builtInPackages), errors);
+        }
+
         CheckBundlesApart(bundles, errors);
         plans.AddRange(bundles.Select(b => b.Plan));
         TextCodepoints.AddTo(plans[0], plans, errors);
@@ -88,7 +100,9 @@ public static class ContentBuilder
     private static (string, BundleDefinition, PackPlan)? PlanBundle(string bundleDir, string outDir, List<ContentError> errors)
     {
         var definitionPath = Path.Combine(bundleDir, BundleDefinition.FileName);
-        var assets = SourceScan.Assets(bundleDir, relative => relative == BundleDefinition.FileName, errors);
+        // A bundle's UI/ folder is compiled like an owner's, into the bundle.
+        var assets = SourceScan.Assets(bundleDir,
+            relative => relative == BundleDefinition.FileName || relative.StartsWith(UiPackageCompiler.Folder + "/", StringComparison.Ordinal), errors);
         if (!File.Exists(definitionPath))
         {
             errors.Add(new ContentError(bundleDir, $"has no {BundleDefinition.FileName}, so it is not a bundle"));
@@ -134,34 +148,36 @@ public static class ContentBuilder
         }
     }
 
-    // Packages and their pictures are built-in resources like any other: a name given twice is an error.
-    private static void AddUiPackages(PackPlan builtIn, string contentDir, List<string> uiFolders, List<ContentError> errors)
-    {
-        if (uiFolders.Count == 0)
-        {
-            return;
-        }
-
-        // Placeholder labels use the shipped fonts: Latin first, then the one with Chinese glyphs.
-        var fonts = new[] { "OpenSans-Regular.ttf", "DroidSansFallbackFull.ttf" }
+    // Placeholder labels use the shipped fonts: Latin first, then the one with Chinese glyphs.
+    private static List<byte[]> LabelFonts(string contentDir) =>
+        new[] { "OpenSans-Regular.ttf", "DroidSansFallbackFull.ttf" }
             .Select(f => Path.Combine(contentDir, "platform", ResourcesFolder, "Fonts", f))
             .Where(File.Exists)
             .Select(File.ReadAllBytes)
             .ToList();
-        var names = builtIn.Manifest.Assets.Select(a => a.Name).ToHashSet(StringComparer.Ordinal);
-        foreach (var output in UiPackageCompiler.Compile(uiFolders, fonts, errors))
+
+    // Packages and their pictures are assets of their pack like any other: a name given twice is an error.
+    private static void AddUiPackages(PackPlan plan, List<UiPackageCompiler.Output> outputs, List<ContentError> errors)
+    {
+        if (outputs.Count == 0)
+        {
+            return;
+        }
+
+        var names = plan.Manifest.Assets.Select(a => a.Name).ToHashSet(StringComparer.Ordinal);
+        foreach (var output in outputs)
         {
             if (!names.Add(output.Name))
             {
-                errors.Add(new ContentError(output.Source, $"resource path '{output.Name}' is also given by another file; each must come from one file"));
+                errors.Add(new ContentError(output.Source, $"asset name '{output.Name}' is also given by another file; each must come from one file"));
                 continue;
             }
 
-            builtIn.Files[output.PackPath] = output.Bytes;
-            builtIn.Manifest.Assets.Add(new PackAsset { Name = output.Name, Kind = output.Kind, File = output.PackPath });
+            plan.Files[output.PackPath] = output.Bytes;
+            plan.Manifest.Assets.Add(new PackAsset { Name = output.Name, Kind = output.Kind, File = output.PackPath });
         }
 
-        builtIn.Manifest.Assets = builtIn.Manifest.Assets.OrderBy(a => a.Name, StringComparer.Ordinal).ToList();
+        plan.Manifest.Assets = plan.Manifest.Assets.OrderBy(a => a.Name, StringComparer.Ordinal).ToList();
     }
 
     private static void RejectStrayFiles(string folder, string why, List<ContentError> errors)

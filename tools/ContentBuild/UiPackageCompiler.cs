@@ -20,8 +20,31 @@ public static class UiPackageCompiler
     /// <summary>A compiled output: its resource name, kind, path in the pack and bytes.</summary>
     public sealed record Output(string Name, string Kind, string PackPath, byte[] Bytes, string Source);
 
-    public static List<Output> Compile(IReadOnlyList<string> uiFolders, IReadOnlyList<byte[]> labelFonts, List<ContentError> errors)
+    /// <summary>
+    /// Compiles the packages of <paramref name="uiFolders"/>; "ui://" references to a package not among them are
+    /// checked against <paramref name="outside"/> (a bundle's packages may use the built-in ones). Every package
+    /// read is added to <paramref name="read"/> when given.
+    /// </summary>
+    public static List<Output> Compile(IReadOnlyList<string> uiFolders, IReadOnlyList<byte[]> labelFonts, List<ContentError> errors,
+        IReadOnlyDictionary<string, PackageDef>? outside = null, Dictionary<string, PackageDef>? read = null)
     {
+        var outputs = Compile(uiFolders, labelFonts, errors, outside, out var byName);
+        if (read is not null)
+        {
+            foreach (var (name, def) in byName)
+            {
+                read[name] = def;
+            }
+        }
+
+        return outputs;
+    }
+
+    private static List<Output> Compile(IReadOnlyList<string> uiFolders, IReadOnlyList<byte[]> labelFonts, List<ContentError> errors,
+        IReadOnlyDictionary<string, PackageDef>? outside, out Dictionary<string, PackageDef> packages)
+    {
+        var byName = new Dictionary<string, PackageDef>(StringComparer.Ordinal);
+        packages = byName;
         var read = new List<(string Dir, string Path, PackageDef Def, byte[] Bytes)>();
         foreach (var dir in uiFolders)
         {
@@ -45,7 +68,6 @@ public static class UiPackageCompiler
             }
         }
 
-        var byName = new Dictionary<string, PackageDef>(StringComparer.Ordinal);
         foreach (var (_, path, def, _) in read)
         {
             if (!byName.TryAdd(def.Name, def))
@@ -58,7 +80,7 @@ public static class UiPackageCompiler
         foreach (var (dir, path, def, bytes) in read)
         {
             var found = new List<UiPackageError>();
-            UiPackageValidator.Check(def, name => byName.GetValueOrDefault(name), found);
+            UiPackageValidator.Check(def, name => byName.GetValueOrDefault(name) ?? outside?.GetValueOrDefault(name), found);
             errors.AddRange(found.Select(e => new ContentError(path, e.Message, e.Line > 0 ? e.Line : null)));
             outputs.Add(new Output($"{Folder}/{def.Name}", FileKinds.UiPackage, $"{Folder}/{def.Name}{Extension}", bytes, path));
             outputs.AddRange(Pictures(dir, def, labelFonts, errors));

@@ -56,9 +56,29 @@ public sealed class NodeDef
 
     public int MaxLength { get; set; }
 
+    /// <summary>How a text breaks into lines: "none", "word" (Chinese between any characters) or "char".</summary>
+    public string Wrap { get; set; } = "none";
+
     public string Fill { get; set; } = "none";
 
     public float FillAmount { get; set; } = 1;
+
+    /// <summary>Where a radial fill starts: "default", an edge ("top", ...) or a corner ("topLeft", ...).</summary>
+    public string FillOrigin { get; set; } = "default";
+
+    public bool FillClockwise { get; set; } = true;
+
+    internal UiFillMethod FillMethod => Fill switch
+    {
+        "horizontal" => UiFillMethod.Horizontal,
+        "vertical" => UiFillMethod.Vertical,
+        "radial90" => UiFillMethod.Radial90,
+        "radial180" => UiFillMethod.Radial180,
+        "radial360" => UiFillMethod.Radial360,
+        _ => UiFillMethod.None,
+    };
+
+    internal UiFillOrigin Origin => Enum.TryParse<UiFillOrigin>(FillOrigin, ignoreCase: true, out var origin) ? origin : UiFillOrigin.Default;
 
     public string Shape { get; set; } = "rect";
 
@@ -83,10 +103,16 @@ public sealed class NodeDef
     /// <summary>A list's default item (a component name or "ui://" url).</summary>
     public string? Item { get; set; }
 
-    /// <summary>A list's layout: "column" (top to bottom) or "row" (left to right).</summary>
+    /// <summary>A list's layout: "column" (top to bottom), "row" (left to right), "rowFlow" or "columnFlow".</summary>
     public string Layout { get; set; } = "column";
 
     public float Gap { get; set; }
+
+    /// <summary>A flow's gap between lines.</summary>
+    public float LineGap { get; set; }
+
+    /// <summary>A flow's items per line; 0 fits as many as the list's width (rows) or height (columns) holds.</summary>
+    public int LineItems { get; set; }
 
     public int Count { get; set; }
 

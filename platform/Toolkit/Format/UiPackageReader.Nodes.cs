@@ -10,16 +10,16 @@ public sealed partial class UiPackageReader
 
     private static readonly Dictionary<string, string[]> TypeKeys = new(StringComparer.Ordinal)
     {
-        ["image"] = new[] { "src", "color", "fill", "fillAmount" },
+        ["image"] = new[] { "src", "color", "fill", "fillAmount", "fillOrigin", "fillClockwise" },
         ["graph"] = new[] { "color", "shape", "radius" },
-        ["text"] = new[] { "text", "id", "fontSize", "color", "align", "valign" },
-        ["input"] = new[] { "text", "id", "fontSize", "color", "align", "valign", "maxLength" },
+        ["text"] = new[] { "text", "id", "fontSize", "color", "align", "valign", "wrap" },
+        ["input"] = new[] { "text", "id", "fontSize", "color", "align", "valign", "wrap", "maxLength" },
         ["loader"] = new[] { "url", "fill", "playing", "frame", "color" },
         ["movie"] = new[] { "src", "playing", "frame" },
         ["component"] = new[] { "src" },
         ["button"] = new[] { "src", "title", "icon", "selected", "color", "fontSize", "id" },
         ["progress"] = new[] { "src", "min", "max", "value", "color" },
-        ["list"] = new[] { "item", "layout", "gap", "count", "virtual", "fold", "color" },
+        ["list"] = new[] { "item", "layout", "gap", "lineGap", "lineItems", "count", "virtual", "fold", "color" },
     };
 
     private static readonly string[] GearProperties = { "visible", "xy", "size", "scale", "alpha", "rotation", "text", "icon", "color" };
@@ -65,8 +65,11 @@ public sealed partial class UiPackageReader
             Align = Choice(node, "align", "left", "left", "center", "right"),
             VerticalAlign = Choice(node, "valign", "top", "top", "middle", "bottom"),
             MaxLength = Int(node, "maxLength", 0),
-            Fill = Choice(node, "fill", "none", "none", "scale", "stretch", "horizontal", "vertical"),
+            Wrap = Choice(node, "wrap", "none", "none", "word", "char"),
+            Fill = Choice(node, "fill", "none", "none", "scale", "stretch", "horizontal", "vertical", "radial90", "radial180", "radial360"),
             FillAmount = Num(node, "fillAmount", 1),
+            FillOrigin = Choice(node, "fillOrigin", "default", "default", "top", "right", "bottom", "left", "topLeft", "topRight", "bottomLeft", "bottomRight"),
+            FillClockwise = Bool(node, "fillClockwise", true),
             Shape = Choice(node, "shape", "rect", "rect", "round", "circle"),
             Radius = Num(node, "radius", 0),
             Playing = Bool(node, "playing", true),
@@ -78,8 +81,10 @@ public sealed partial class UiPackageReader
             Max = Num(node, "max", 100),
             Value = Num(node, "value", 0),
             Item = Str(node, "item"),
-            Layout = Choice(node, "layout", "column", "column", "row"),
+            Layout = Choice(node, "layout", "column", "column", "row", "rowFlow", "columnFlow"),
             Gap = Num(node, "gap", 0),
+            LineGap = Num(node, "lineGap", 0),
+            LineItems = Int(node, "lineItems", 0),
             Count = Int(node, "count", 0),
             Virtual = Choice(node, "virtual", "none", "none", "virtual", "loop"),
             Fold = Bool(node, "fold", false),
@@ -88,6 +93,11 @@ public sealed partial class UiPackageReader
         if (def.Name.Length == 0)
         {
             Error(node, "a child needs a \"name\"");
+        }
+
+        if (def.FillOrigin != "default" && !UiRadialFill.Fits(def.FillMethod, def.Origin))
+        {
+            Error(node, $"\"fillOrigin\" \"{def.FillOrigin}\" does not fit fill \"{def.Fill}\": quarter turns start at a corner, half and whole turns at an edge");
         }
 
         if (node["gears"] is { } gears)

@@ -44,4 +44,37 @@ public sealed class UiPackageCompilerTests
         Assert.False(result.Succeeded);
         Assert.Contains(result.Errors, e => e.ToString().Contains(expected) && e.ToString().Contains(Path.GetFileName(path)));
     }
+
+    [Fact]
+    public void Build_PackageInABundle_PacksItAndItsPicturesIntoTheBundleOnly()
+    {
+        using var folder = new ContentFolder()
+            .Add("shell/UI/Common.uipkg", "{ package: \"Common\", images: { frame: { width: 4, height: 4 } } }")
+            .Add("shop/Bundle/bundle.json", "{ \"name\": \"shop\", \"file\": \"shop\" }")
+            .Add("shop/Bundle/UI/Shop.uipkg",
+                "{ package: \"Shop\", images: { coin: { width: 12, height: 8 } }, components: { P: { width: 9, height: 9, children: [ "
+                + "{ type: \"image\", name: \"coin\", src: \"coin\" }, { type: \"image\", name: \"f\", src: \"ui://Common/frame\" } ] } } }");
+
+        var result = folder.Build();
+
+        Assert.True(result.Succeeded, string.Join('\n', result.Errors));
+        var bundle = folder.ReadPack("StreamingAssets/shop.cbundle");
+        Assert.Equal([("UI/Shop", "uipackage"), ("UI/Shop/coin", "texture")], bundle.Manifest.Assets.Select(a => (a.Name, a.Kind)));
+        var coin = Texture.FromPng(bundle.ReadFile("UI/Shop/coin.png"))!;
+        Assert.Equal((12, 8), (coin.Width, coin.Height));
+        Assert.DoesNotContain(folder.ReadPack("builtin.cpack").Manifest.Assets, a => a.Name.StartsWith("UI/Shop", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Build_BundlePackageNamingAMissingItem_FailsNamingTheFile()
+    {
+        using var folder = new ContentFolder()
+            .Add("shop/Bundle/bundle.json", "{ \"name\": \"shop\", \"file\": \"shop\" }")
+            .Add("shop/Bundle/UI/Shop.uipkg", "{ package: \"Shop\", components: { P: { children: [ { type: \"image\", name: \"x\", src: \"ui://Nope/a\" } ] } } }");
+
+        var result = folder.Build();
+
+        Assert.False(result.Succeeded);
+        Assert.Contains(result.Errors, e => e.ToString().Contains("Shop.uipkg"));
+    }
 }
