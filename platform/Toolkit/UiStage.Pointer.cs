@@ -30,6 +30,7 @@ internal sealed partial class UiStage : IPointerHandler
 
         var at = ScreenToRoot(e.Position);
         _presses[e.PointerId] = new Press(target, at, at, ScrollOwner(target));
+        NotePress(target);
         (target as UiButton)?.SetPressed(true);
         Bubble(target, at, static o => o.TouchBeginListeners, null);
     }

@@ -149,6 +149,7 @@ internal sealed partial class UiStage : ICompositorLayer
     private void Update()
     {
         FitRoot();
+        Type();
         var delta = _runtime.Clock.UnscaledDelta;
         _advancing = true;
         try
