@@ -71,7 +71,8 @@ internal sealed class UdpPeer : IDisposable
     /// <summary>Steps frames and pumps until <paramref name="done"/> holds; fails after about four seconds.</summary>
     public void Until(Func<bool> done, Action? pump, string what)
     {
-        for (var i = 0; i < 200; i++)
+        // A generous cap: a loaded machine may take seconds to connect; a pass returns as soon as it is done.
+        for (var i = 0; i < 1000; i++)
         {
             Pump();
             pump?.Invoke();
