@@ -5,12 +5,7 @@ namespace Quendor.DataBinding;
 /// <summary>Base of bindable settings assets: properties notify by name after the new value is stored.</summary>
 public abstract class BindableAsset : DataAsset, INotifyPropertyChanged
 {
-    private readonly BindingEvent bindingEvent;
-
-    protected BindableAsset()
-    {
-        bindingEvent = new BindingEvent();
-    }
+    private readonly BindingEvent bindingEvent = new();
 
     public virtual event PropertyChangedEventHandler PropertyChanged
     {
@@ -26,14 +21,5 @@ public abstract class BindableAsset : DataAsset, INotifyPropertyChanged
     /// <summary>Stores and announces <paramref name="value"/> when it differs from the stored one by T's default equality.</summary>
     /// <returns>Whether the value changed.</returns>
     protected bool SetProperty<T>(ref T storage, T value, [System.Runtime.CompilerServices.CallerMemberName] string propertyName = "")
-    {
-        if (EqualityComparer<T>.Default.Equals(storage, value))
-        {
-            return false;
-        }
-
-        storage = value;
-        NotifyPropertyChanged(propertyName);
-        return true;
-    }
+        => bindingEvent.Set(this, ref storage, value, propertyName);
 }

@@ -3,12 +3,7 @@ namespace Quendor.DataBinding;
 /// <summary>Base of plain bindable models: properties notify by name after the new value is stored.</summary>
 public class BindableObject : INotifyPropertyChanged
 {
-    private readonly BindingEvent bindingEvent;
-
-    public BindableObject()
-    {
-        bindingEvent = new BindingEvent();
-    }
+    private readonly BindingEvent bindingEvent = new();
 
     public virtual event PropertyChangedEventHandler PropertyChanged
     {
@@ -24,14 +19,5 @@ public class BindableObject : INotifyPropertyChanged
     /// <summary>Stores and announces <paramref name="value"/> when it differs from the stored one by T's default equality.</summary>
     /// <returns>Whether the value changed.</returns>
     protected bool SetProperty<T>(ref T storage, T value, [System.Runtime.CompilerServices.CallerMemberName] string propertyName = "")
-    {
-        if (EqualityComparer<T>.Default.Equals(storage, value))
-        {
-            return false;
-        }
-
-        storage = value;
-        NotifyPropertyChanged(propertyName);
-        return true;
-    }
+        => bindingEvent.Set(this, ref storage, value, propertyName);
 }

@@ -29,4 +29,20 @@ public sealed class BindingEvent
             handlers[i](sender, propertyName);
         }
     }
+
+    /// <summary>
+    /// The bindable bases' setter: stores <paramref name="value"/> and raises for <paramref name="sender"/> only
+    /// when it differs from the stored one by T's default equality; the store comes before the raise.
+    /// </summary>
+    internal bool Set<T>(object sender, ref T storage, T value, string propertyName)
+    {
+        if (EqualityComparer<T>.Default.Equals(storage, value))
+        {
+            return false;
+        }
+
+        storage = value;
+        Invoke(sender, propertyName);
+        return true;
+    }
 }

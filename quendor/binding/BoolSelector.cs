@@ -10,10 +10,7 @@ public sealed class BoolSelector : Script
     public SceneObject?[] targets = [];
     public SceneObject?[] inverseTargets = [];
 
-    private Dictionary<SceneObject, int>? targetDictionary;
-    private BitArraySlim? state;
-    private Binding? binding;
-    private IDataContext? dataContext;
+    private readonly SelectorBinding selection = new();
     private bool isEnabled;
 
     /// <summary>
@@ -33,29 +30,19 @@ public sealed class BoolSelector : Script
     /// <summary>Fails to start without any target.</summary>
     protected override void Started()
     {
-        targetDictionary = SelectorTargets.Index([targets, inverseTargets]);
-        state = new BitArraySlim(targetDictionary.Count);
-        binding = new Binding(path!, this, nameof(IsEnabled), BindingMode.OneWay);
-        BindingUtility.AddBinding(binding, Transform, out dataContext);
+        selection.Start([targets, inverseTargets], path, this, nameof(IsEnabled));
     }
 
-    protected override void Destroyed()
-    {
-        if (binding is not null)
-        {
-            BindingUtility.RemoveBinding(binding, dataContext);
-        }
-    }
+    protected override void Destroyed() => selection.Stop();
 
     private void Apply()
     {
-        if (state is null || targetDictionary is null)
+        if (!selection.Begin())
         {
             return;
         }
 
-        state.SetAll(false);
-        SelectorTargets.Select(isEnabled ^ inverse ? targets : inverseTargets, targetDictionary, state);
-        SelectorTargets.Apply(targetDictionary, state);
+        selection.Select(isEnabled ^ inverse ? targets : inverseTargets);
+        selection.End();
     }
 }

@@ -10,10 +10,7 @@ public sealed class IntSelector : Script
     public TestFunction testFunction;
     public Config[] configs = [];
 
-    private Dictionary<SceneObject, int>? targetDictionary;
-    private BitArraySlim? state;
-    private Binding? binding;
-    private IDataContext? dataContext;
+    private readonly SelectorBinding selection = new();
     private int intValue;
 
     /// <summary>The bound value; every write selects again.</summary>
@@ -30,37 +27,27 @@ public sealed class IntSelector : Script
     /// <summary>Fails to start without any target.</summary>
     protected override void Started()
     {
-        targetDictionary = SelectorTargets.Index(configs.Select(c => c.targets));
-        state = new BitArraySlim(targetDictionary.Count);
-        binding = new Binding(path!, this, nameof(IntValue), BindingMode.OneWay);
-        BindingUtility.AddBinding(binding, Transform, out dataContext);
+        selection.Start(configs.Select(c => c.targets), path, this, nameof(IntValue));
     }
 
-    protected override void Destroyed()
-    {
-        if (binding is not null)
-        {
-            BindingUtility.RemoveBinding(binding, dataContext);
-        }
-    }
+    protected override void Destroyed() => selection.Stop();
 
     private void Apply()
     {
-        if (state is null || targetDictionary is null)
+        if (!selection.Begin())
         {
             return;
         }
 
-        state.SetAll(false);
         foreach (var config in configs)
         {
             if (TestValue(config.value, intValue))
             {
-                SelectorTargets.Select(config.targets, targetDictionary, state);
+                selection.Select(config.targets);
             }
         }
 
-        SelectorTargets.Apply(targetDictionary, state);
+        selection.End();
     }
 
     private bool TestValue(int lhs, int rhs)

@@ -8,10 +8,7 @@ public sealed class StringSelector : Script
     public string? path;
     public Config[] configs = [];
 
-    private Dictionary<SceneObject, int>? targetDictionary;
-    private BitArraySlim? state;
-    private Binding? binding;
-    private IDataContext? dataContext;
+    private readonly SelectorBinding selection = new();
     private string? stringValue;
 
     /// <summary>The bound value; every write selects again.</summary>
@@ -28,38 +25,28 @@ public sealed class StringSelector : Script
     /// <summary>Fails to start without any target.</summary>
     protected override void Started()
     {
-        targetDictionary = SelectorTargets.Index(configs.Select(c => c.targets));
-        state = new BitArraySlim(targetDictionary.Count);
-        binding = new Binding(path!, this, nameof(StringValue), BindingMode.OneWay);
-        BindingUtility.AddBinding(binding, Transform, out dataContext);
+        selection.Start(configs.Select(c => c.targets), path, this, nameof(StringValue));
     }
 
-    protected override void Destroyed()
-    {
-        if (binding is not null)
-        {
-            BindingUtility.RemoveBinding(binding, dataContext);
-        }
-    }
+    protected override void Destroyed() => selection.Stop();
 
     private void Apply()
     {
-        if (state is null || targetDictionary is null)
+        if (!selection.Begin())
         {
             return;
         }
 
-        state.SetAll(false);
         foreach (var config in configs)
         {
             if (string.Equals(config.value, stringValue, StringComparison.Ordinal))
             {
-                SelectorTargets.Select(config.targets, targetDictionary, state);
+                selection.Select(config.targets);
                 break;
             }
         }
 
-        SelectorTargets.Apply(targetDictionary, state);
+        selection.End();
     }
 
     [Serializable]

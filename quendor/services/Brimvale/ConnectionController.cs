@@ -22,8 +22,8 @@ public sealed partial class ConnectionController : Script
     private static Runtime? instanceRuntime;
 
     private SessionController? sessionController;
-    private System.Collections.IEnumerator? timeoutTask;
-    private System.Collections.IEnumerator? reconnectTask;
+    private readonly PendingAction timeoutTask = new();
+    private readonly PendingAction reconnectTask = new();
     private NetConnectionStatus lastStatus = NetConnectionStatus.Disconnected;
     private NetClient? netClient;
     private int counter;
@@ -135,57 +135,28 @@ public sealed partial class ConnectionController : Script
 
         Disconnect();
         Disconnected?.Invoke();
-        if (TimeService.Instance is not { } timeService)
+        if (!reconnectTask.Start(ConnectAgain, ReconnectPause))
         {
             ConnectAgain();
-            return;
         }
-
-        reconnectTask = timeService.CreateScheduledAction(() =>
-        {
-            reconnectTask = null;
-            ConnectAgain();
-        }, ReconnectPause);
-        timeService.StartTask(reconnectTask);
     }
 
     /// <summary>Runs <paramref name="action"/> after <c>connectTimeout</c> seconds; a pending time-out is stopped first.</summary>
     public void StartTimeout(Action action)
     {
-        if (timeoutTask is not null)
+        if (timeoutTask.IsPending)
         {
             logger.Error("Task is already started");
             StopTimeout();
         }
 
-        if (TimeService.Instance is not { } timeService)
+        if (!timeoutTask.Start(action, TimeSpan.FromSeconds(connectTimeout)))
         {
             logger.Error("No time service: the time-out cannot run");
-            return;
-        }
-
-        System.Collections.IEnumerator? task = null;
-        task = timeService.CreateScheduledAction(() =>
-        {
-            if (ReferenceEquals(timeoutTask, task))
-            {
-                timeoutTask = null;
-            }
-
-            action();
-        }, TimeSpan.FromSeconds(connectTimeout));
-        timeoutTask = task;
-        timeService.StartTask(task);
-    }
-
-    public void StopTimeout()
-    {
-        if (timeoutTask is not null)
-        {
-            TimeService.Instance?.StopTask(timeoutTask);
-            timeoutTask = null;
         }
     }
+
+    public void StopTimeout() => timeoutTask.Stop();
 
     private void ConnectAgain()
     {
@@ -199,12 +170,5 @@ public sealed partial class ConnectionController : Script
         }
     }
 
-    private void StopReconnectWait()
-    {
-        if (reconnectTask is not null)
-        {
-            TimeService.Instance?.StopTask(reconnectTask);
-            reconnectTask = null;
-        }
-    }
+    private void StopReconnectWait() => reconnectTask.Stop();
 }

@@ -7,13 +7,11 @@ public sealed class ServerNetworkServiceProxy : IServerNetworkService
 {
     private static readonly ILogger logger = new EngineLogger(typeof(ServerNetworkServiceProxy));
 
-    private readonly NetClient? client;
-    private readonly MessageCodec messageEncoder;
+    private readonly ProxySender sender;
 
     public ServerNetworkServiceProxy(NetClient? client)
     {
-        this.client = client;
-        messageEncoder = new MessageCodec(client);
+        sender = new ProxySender(logger, client);
     }
 
     public void CreateAccount(AccountArgs args) => Send(ServerNetworkServiceMsgType.CreateAccount, m => m.WriteObject(args));
@@ -70,23 +68,6 @@ public sealed class ServerNetworkServiceProxy : IServerNetworkService
     public void SyncCloudDocument(CloudPatchPackage package) =>
         Send(ServerNetworkServiceMsgType.SyncCloudDocument, m => m.WriteObject(package));
 
-    private NetSendResult Send(ServerNetworkServiceMsgType type, Action<NetOutgoingMessage>? writeFields)
-    {
-        if (client is null)
-        {
-            logger.Error("No network client: {0} is not sent", type);
-            return NetSendResult.NotConnected;
-        }
-
-        var message = client.CreateMessage();
-        message.Write((ushort)type);
-        writeFields?.Invoke(message);
-        return SendMessage(message);
-    }
-
-    private NetSendResult SendMessage(NetOutgoingMessage message)
-    {
-        messageEncoder.EncodeMessage(message);
-        return client!.Send(message, NetDelivery.ReliableOrdered);
-    }
+    private NetSendResult Send(ServerNetworkServiceMsgType type, Action<NetOutgoingMessage>? writeFields) =>
+        sender.Send(type, (ushort)type, writeFields);
 }

@@ -7,13 +7,11 @@ public sealed class ServerServiceProxy : IServerService
 {
     private static readonly ILogger logger = new EngineLogger(typeof(ServerServiceProxy));
 
-    private readonly NetClient? client;
-    private readonly MessageCodec messageEncoder;
+    private readonly ProxySender sender;
 
     public ServerServiceProxy(NetClient? client)
     {
-        this.client = client;
-        messageEncoder = new MessageCodec(client);
+        sender = new ProxySender(logger, client);
     }
 
     public void CreateAccount(string username, string password) =>
@@ -63,23 +61,6 @@ public sealed class ServerServiceProxy : IServerService
 
     public void ClaimDailyReward() => Send(ServerServiceMsgType.ClaimDailyReward, null);
 
-    private NetSendResult Send(ServerServiceMsgType type, Action<NetOutgoingMessage>? writeFields)
-    {
-        if (client is null)
-        {
-            logger.Error("No network client: {0} is not sent", type);
-            return NetSendResult.NotConnected;
-        }
-
-        var message = client.CreateMessage();
-        message.Write((ushort)type);
-        writeFields?.Invoke(message);
-        return SendMessage(message);
-    }
-
-    private NetSendResult SendMessage(NetOutgoingMessage message)
-    {
-        messageEncoder.EncodeMessage(message);
-        return client!.Send(message, NetDelivery.ReliableOrdered);
-    }
+    private NetSendResult Send(ServerServiceMsgType type, Action<NetOutgoingMessage>? writeFields) =>
+        sender.Send(type, (ushort)type, writeFields);
 }

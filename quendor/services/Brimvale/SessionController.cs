@@ -20,7 +20,7 @@ public sealed partial class SessionController : Script
 
     private ConnectionController? connectionController;
     private SessionState currentState;
-    private System.Collections.IEnumerator? timeoutTask;
+    private readonly PendingAction timeoutTask = new();
     private bool hasLoggedIn;
     private string loginToken = string.Empty;
     private LoginType currentLoginType;
@@ -107,30 +107,16 @@ public sealed partial class SessionController : Script
     public void StartTimeout(Action action)
     {
         logger.Info("StartTimeout");
-        if (timeoutTask is not null)
+        if (timeoutTask.IsPending)
         {
             logger.Error("Task is already started");
             StopPending();
         }
 
-        if (TimeService.Instance is not { } timeService)
+        if (!timeoutTask.Start(action, TimeSpan.FromSeconds(timeout)))
         {
             logger.Error("No time service: the time-out cannot run");
-            return;
         }
-
-        System.Collections.IEnumerator? task = null;
-        task = timeService.CreateScheduledAction(() =>
-        {
-            if (ReferenceEquals(timeoutTask, task))
-            {
-                timeoutTask = null;
-            }
-
-            action();
-        }, TimeSpan.FromSeconds(timeout));
-        timeoutTask = task;
-        timeService.StartTask(task);
     }
 
     public void StopTimeout()
@@ -150,12 +136,5 @@ public sealed partial class SessionController : Script
         return server;
     }
 
-    private void StopPending()
-    {
-        if (timeoutTask is not null)
-        {
-            TimeService.Instance?.StopTask(timeoutTask);
-            timeoutTask = null;
-        }
-    }
+    private void StopPending() => timeoutTask.Stop();
 }
