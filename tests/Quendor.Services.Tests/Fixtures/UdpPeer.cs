@@ -68,7 +68,7 @@ internal sealed class UdpPeer : IDisposable
         _server.Send(message, _client ?? throw new InvalidOperationException("No client is connected."), NetDelivery.ReliableOrdered);
     }
 
-    /// <summary>Steps frames and pumps until <paramref name="done"/> holds; fails after about four seconds.</summary>
+    /// <summary>Steps frames and pumps until <paramref name="done"/> holds; fails after about twenty seconds.</summary>
     public void Until(Func<bool> done, Action? pump, string what)
     {
         // A generous cap: a loaded machine may take seconds to connect; a pass returns as soon as it is done.
