@@ -1,4 +1,5 @@
 using Platform.Maths;
+using Platform.Rendering;
 
 namespace Platform.Toolkit;
 
@@ -10,7 +11,7 @@ namespace Platform.Toolkit;
 internal static class UiRadialFill
 {
     /// <summary>The largest number of points <see cref="Fan"/> writes.</summary>
-    public const int MaxPoints = 8;
+    public const int MaxPoints = RadialFan.MaxPoints;
 
     /// <summary>Whether <paramref name="origin"/> fits <paramref name="method"/> (corners for quarters, edges for the others).</summary>
     public static bool Fits(UiFillMethod method, UiFillOrigin origin) => origin == UiFillOrigin.Default || method switch
@@ -32,40 +33,8 @@ internal static class UiRadialFill
         var (centre, inward, turn) = Frame(method, Fits(method, origin) ? origin : UiFillOrigin.Default);
         var sign = clockwise ? 1f : -1f;
         var start = method == UiFillMethod.Radial360 ? inward : inward - (sign * turn / 2);
-        var sweep = turn * t;
-        var count = 0;
-        points[count++] = centre;
-        points[count++] = Hit(centre, start);
-
-        // The square's corners inside the sweep, in sweep order, keep the fan on the square's outline.
-        Span<(float Offset, Vector2 Corner)> inside = stackalloc (float, Vector2)[4];
-        var found = 0;
-        foreach (var corner in Corners)
-        {
-            var d = corner - centre;
-            if (d.LengthSquared < 1e-8f)
-            {
-                continue;
-            }
-
-            var offset = Wrap(sign * (Degrees(MathF.Atan2(d.Y, d.X)) - start));
-            if (offset > 1e-3f && offset < sweep - 1e-3f)
-            {
-                inside[found++] = (offset, corner);
-            }
-        }
-
-        inside[..found].Sort((a, b) => a.Offset.CompareTo(b.Offset));
-        foreach (var (_, corner) in inside[..found])
-        {
-            points[count++] = corner;
-        }
-
-        points[count++] = Hit(centre, start + (sign * sweep));
-        return count;
+        return RadialFan.Build(new Rect(0, 0, 1, 1), centre, start, sign * turn * t, points);
     }
-
-    private static readonly Vector2[] Corners = { new(0, 0), new(1, 0), new(1, 1), new(0, 1) };
 
     // The centre, the direction pointing into the picture (degrees; for a whole turn, the starting one) and the turn.
     private static (Vector2 Centre, float Inward, float Turn) Frame(UiFillMethod method, UiFillOrigin origin) => method switch
@@ -92,32 +61,4 @@ internal static class UiRadialFill
             _ => (new Vector2(0.5f, 0.5f), 270f, 360f),
         },
     };
-
-    // Where the ray from the centre at that angle leaves the unit square.
-    private static Vector2 Hit(Vector2 centre, float degrees)
-    {
-        var radians = degrees * MathF.PI / 180f;
-        var d = new Vector2(MathF.Cos(radians), MathF.Sin(radians));
-        var t = float.MaxValue;
-        if (MathF.Abs(d.X) > 1e-6f)
-        {
-            t = Math.Min(t, ((d.X > 0 ? 1 : 0) - centre.X) / d.X);
-        }
-
-        if (MathF.Abs(d.Y) > 1e-6f)
-        {
-            t = Math.Min(t, ((d.Y > 0 ? 1 : 0) - centre.Y) / d.Y);
-        }
-
-        var p = centre + (Math.Max(0, t) * d);
-        return new Vector2(Math.Clamp(p.X, 0, 1), Math.Clamp(p.Y, 0, 1));
-    }
-
-    private static float Degrees(float radians) => radians * 180f / MathF.PI;
-
-    private static float Wrap(float degrees)
-    {
-        var w = degrees % 360f;
-        return w < 0 ? w + 360f : w;
-    }
 }

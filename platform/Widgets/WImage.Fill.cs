@@ -1,4 +1,5 @@
 using Platform.Maths;
+using Platform.Rendering;
 
 namespace Platform.Widgets;
 
@@ -73,88 +74,23 @@ public sealed partial class WImage
 
     private void AddPie(WVertexHelper helper, Rect rect, Rect uv, Vector2 centre, float from, float sweep)
     {
-        // Split the sweep where it passes a corner, so each piece ends on one straight edge.
-        Span<float> angles = stackalloc float[8];
-        var count = 0;
-        angles[count++] = 0;
-        Span<Vector2> corners = stackalloc Vector2[]
+        Span<Vector2> fan = stackalloc Vector2[RadialFan.MaxPoints];
+        var count = RadialFan.Build(rect, centre, from, sweep, fan);
+        if (count == 0)
         {
-            new(rect.XMin, rect.YMin), new(rect.XMin, rect.YMax), new(rect.XMax, rect.YMax), new(rect.XMax, rect.YMin),
-        };
-        foreach (var corner in corners)
-        {
-            var d = corner - centre;
-            if (d.LengthSquared < 1e-8f)
-            {
-                continue;
-            }
-
-            var angle = MathF.Atan2(d.Y, d.X) * Mathx.Rad2Deg;
-            var offset = sweep >= 0 ? Wrap(angle - from) : Wrap(from - angle);
-            if (offset > 0 && offset < MathF.Abs(sweep))
-            {
-                angles[count++] = offset;
-            }
+            return;
         }
 
-        angles[count++] = MathF.Abs(sweep);
-        angles[..count].Sort();
-        var centreIndex = helper.VertexCount;
-        helper.AddVertex(Vertex(rect, uv, centre));
-        var previous = helper.VertexCount;
-        helper.AddVertex(Vertex(rect, uv, EdgePoint(rect, centre, from)));
-        for (var i = 1; i < count; i++)
+        var first = helper.VertexCount;
+        for (var i = 0; i < count; i++)
         {
-            if (angles[i] - angles[i - 1] <= 1e-4f)
-            {
-                continue;
-            }
-
-            var angle = from + (sweep >= 0 ? angles[i] : -angles[i]);
-            var next = helper.VertexCount;
-            helper.AddVertex(Vertex(rect, uv, EdgePoint(rect, centre, angle)));
-            helper.AddTriangle(centreIndex, previous, next);
-            previous = next;
-        }
-    }
-
-    private static float Wrap(float degrees)
-    {
-        var d = degrees % 360;
-        return d < 0 ? d + 360 : d;
-    }
-
-    /// <summary>Where the ray from <paramref name="centre"/> at <paramref name="degrees"/> leaves the rectangle.</summary>
-    private static Vector2 EdgePoint(Rect rect, Vector2 centre, float degrees)
-    {
-        var radians = degrees * Mathx.Deg2Rad;
-        var dx = MathF.Cos(radians);
-        var dy = MathF.Sin(radians);
-        var t = float.PositiveInfinity;
-        if (dx > 1e-6f)
-        {
-            t = MathF.Min(t, (rect.XMax - centre.X) / dx);
-        }
-        else if (dx < -1e-6f)
-        {
-            t = MathF.Min(t, (rect.XMin - centre.X) / dx);
+            helper.AddVertex(Vertex(rect, uv, fan[i]));
         }
 
-        if (dy > 1e-6f)
+        for (var i = 2; i < count; i++)
         {
-            t = MathF.Min(t, (rect.YMax - centre.Y) / dy);
+            helper.AddTriangle(first, first + i - 1, first + i);
         }
-        else if (dy < -1e-6f)
-        {
-            t = MathF.Min(t, (rect.YMin - centre.Y) / dy);
-        }
-
-        if (float.IsInfinity(t) || t < 0)
-        {
-            t = 0;
-        }
-
-        return new Vector2(centre.X + (dx * t), centre.Y + (dy * t));
     }
 
     private WVertex Vertex(Rect rect, Rect uv, Vector2 p)
