@@ -51,10 +51,8 @@ internal static class PushCache
         }
 
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        // A half-written file must never pass for a cached one: write beside it, then replace in one step.
-        var temporary = path + ".part";
-        File.WriteAllBytes(temporary, body);
-        File.Move(temporary, path, overwrite: true);
+        // A half-written file must never pass for a cached one.
+        AtomicFile.Write(path, body);
         return true;
     }
 
