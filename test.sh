@@ -62,7 +62,8 @@ if ! dotnet build Collection.sln -c Release -p:TreatWarningsAsErrors=true -nolog
   exit 1
 fi
 
-for project in tests/*/*.csproj; do
+# Test projects end in ".Tests"; tests/Support is a library they share and holds no tests.
+for project in tests/*/*.Tests.csproj; do
   name=$(basename "$project" .csproj)
   say "running $name"
   if ! dotnet test "$project" -c Release --no-build --nologo \

@@ -1,4 +1,5 @@
 using Platform.Content;
+using Platform.Core;
 
 namespace Vantric;
 
@@ -10,7 +11,7 @@ namespace Vantric;
 public abstract class SettingsObject<T> : DataAsset, IInitializable
     where T : SettingsObject<T>, new()
 {
-    private static readonly RuntimeLocal<T> instance = new();
+    private static readonly RunLocal<T> instance = new();
 
     /// <summary>
     /// The asset, loaded and initialised on first access. It is stored before its <see cref="Init"/> runs, so an

@@ -12,7 +12,7 @@ namespace Vantric;
 public abstract class SingletonComponent<T> : Script
     where T : SingletonComponent<T>
 {
-    private static readonly RuntimeLocal<T> instance = new();
+    private static readonly RunLocal<T> instance = new();
 
     /// <summary>The single instance, found or made; never destroys anything. Null only when it could not be made.</summary>
     public static T? Instance

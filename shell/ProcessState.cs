@@ -9,5 +9,5 @@ namespace Shell;
 internal static class ProcessState
 {
     public static T Of<T>()
-        where T : class, new() => Runtime.Current.Service(static _ => new T());
+        where T : class, new() => RunLocal<T>.Shared.GetOrCreate(static () => new T());
 }

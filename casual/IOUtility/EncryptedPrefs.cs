@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Security.Cryptography;
+using Platform.Core;
 using Platform.Diagnostics;
 using Platform.Storage;
 using Vantric.Storages;
@@ -18,7 +19,7 @@ public static class EncryptedPrefs
     public const string TrueString = "1";
     public const string FalseString = "0";
 
-    private static readonly RuntimeLocal<Enc> enc = new();
+    private static readonly RunLocal<Enc> enc = new();
     private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
 
     /// <exception cref="InvalidOperationException">The built-in cipher settings give no pass phrase or salt.</exception>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Platform.Core;
 using Platform.Diagnostics;
 using Vantric.Storages;
 using Vantric.User;
@@ -19,7 +20,7 @@ public class StageScoreManager
     public const string MaxClearStageIDKey = "MaxClearStageID";
     public const string DataSuffix = ".Data";
 
-    private static readonly RuntimeLocal<StageScoreManager> instance = new();
+    private static readonly RunLocal<StageScoreManager> instance = new();
 
     private readonly string name;
     private readonly KeyValueStore metaDataStore;

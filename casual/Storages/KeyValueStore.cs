@@ -11,7 +11,7 @@ namespace Vantric.Storages;
 /// </summary>
 public sealed partial class KeyValueStore : ISerializationHooks
 {
-    private static readonly RuntimeLocal<IKeyValueStoreRepository> repository = new();
+    private static readonly RunLocal<IKeyValueStoreRepository> repository = new();
 
     [Serialized]
     private List<string> keys = new();

@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
+using Platform.Core;
 using Platform.Diagnostics;
 using Platform.Storage;
 
@@ -15,7 +16,7 @@ public sealed class ObjectStorage
 {
     public const string DefaultDirName = "ObjectStorage";
 
-    private static readonly RuntimeLocal<ObjectStorage> defaultInstance = new();
+    private static readonly RunLocal<ObjectStorage> defaultInstance = new();
     private static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
 
     /// <summary>Encipher the files; nothing turns it off.</summary>

@@ -1,3 +1,4 @@
+using Platform.Core;
 using Platform.Storage;
 
 namespace Vantric.Storages;
@@ -5,7 +6,7 @@ namespace Vantric.Storages;
 /// <summary>The program's persistent-data folder, read once and kept for the running program.</summary>
 public sealed class PersistentDataPath : DataPath
 {
-    private static readonly RuntimeLocal<PersistentDataPath> instance = new();
+    private static readonly RunLocal<PersistentDataPath> instance = new();
 
     private readonly string path;
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Platform.Core;
 using Platform.Diagnostics;
 using Platform.JavaBridge;
 
@@ -10,7 +11,7 @@ namespace Vantric.Vibration;
 /// </summary>
 public static class AndroidHapticFeedback
 {
-    private static readonly RuntimeLocal<JavaObject?[]> currentActivity = new();
+    private static readonly RunLocal<JavaObject?[]> currentActivity = new();
 
     /// <summary>One vibration of <paramref name="milliseconds"/>.</summary>
     public static void Vibrate(long milliseconds)

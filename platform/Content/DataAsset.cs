@@ -1,3 +1,4 @@
+using System.Reflection;
 using System.Text;
 using System.Text.Json;
 using Platform.Diagnostics;
@@ -39,7 +40,17 @@ public abstract class DataAsset : Asset
             var root = document.RootElement;
             var typeName = root.TryGetProperty("type", out var typeElement) ? typeElement.GetString() : null;
             typeName ??= source.Name[(source.Name.LastIndexOf('/') + 1)..];
-            var type = TypeResolver.Find(typeName, typeof(DataAsset));
+            Type? type;
+            try
+            {
+                type = TypeResolver.Find(typeName, typeof(DataAsset));
+            }
+            catch (AmbiguousMatchException e)
+            {
+                Log.Error($"Settings asset '{source.Name}': {e.Message}");
+                return null;
+            }
+
             if (type is null)
             {
                 Log.Error($"Settings asset '{source.Name}': no settings type named '{typeName}'.");

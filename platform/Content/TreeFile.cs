@@ -1,3 +1,4 @@
+using System.Reflection;
 using System.Text.Json;
 using Platform.Core;
 using Platform.Diagnostics;
@@ -104,7 +105,17 @@ public static class TreeFile
             foreach (var entry in components.EnumerateArray())
             {
                 var typeName = entry.GetProperty("type").GetString() ?? string.Empty;
-                var type = TypeResolver.Find(typeName, typeof(Component));
+                Type? type;
+                try
+                {
+                    type = TypeResolver.Find(typeName, typeof(Component));
+                }
+                catch (AmbiguousMatchException e)
+                {
+                    Log.Error($"{source}: {e.Message} (on '{name}').");
+                    continue;
+                }
+
                 if (type is null || type == typeof(Transform))
                 {
                     Log.Error($"{source}: no component type named '{typeName}' (on '{name}').");

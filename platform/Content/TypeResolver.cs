@@ -3,12 +3,15 @@ using System.Reflection;
 
 namespace Platform.Content;
 
-/// <summary>Finds component and settings types named in content files, by full name or by a unique short name.</summary>
+/// <summary>Finds component and settings types named in content files, by full name or by a short name only one assembly has.</summary>
 public static class TypeResolver
 {
     private static readonly ConcurrentDictionary<(string, Type), Type> Cache = new();
 
     /// <summary>The type named <paramref name="name"/> that derives from <paramref name="baseType"/>, or null.</summary>
+    /// <exception cref="AmbiguousMatchException">
+    /// <paramref name="name"/> is a short name that types in two assemblies have; the message names both.
+    /// </exception>
     public static Type? Find(string name, Type baseType)
     {
         if (Cache.TryGetValue((name, baseType), out var known))
@@ -27,36 +30,53 @@ public static class TypeResolver
     }
 
     private static Type? Search((string, Type) key)
+    {
+        var shortMatches = new List<Type>();
+        foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies())
         {
-            Type? shortMatch = null;
-            foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies())
+            if (assembly.IsDynamic || IsFramework(assembly))
             {
-                if (assembly.IsDynamic || IsFramework(assembly))
+                continue;
+            }
+
+            foreach (var type in SafeTypes(assembly))
+            {
+                if (!key.Item2.IsAssignableFrom(type) || type.IsAbstract)
                 {
                     continue;
                 }
 
-                foreach (var type in SafeTypes(assembly))
+                if (type.FullName == key.Item1)
                 {
-                    if (!key.Item2.IsAssignableFrom(type) || type.IsAbstract)
-                    {
-                        continue;
-                    }
+                    return type;
+                }
 
-                    if (type.FullName == key.Item1)
-                    {
-                        return type;
-                    }
-
-                    if (type.Name == key.Item1)
-                    {
-                        shortMatch ??= type;
-                    }
+                if (type.Name == key.Item1)
+                {
+                    shortMatches.Add(type);
                 }
             }
-
-            return shortMatch;
         }
+
+        if (shortMatches.Count == 0)
+        {
+            return null;
+        }
+
+        // Games share short names (a game manager, a sound manager, ...): taking whichever assembly loaded first would
+        // hand one game's tree another game's type, so a name that two assemblies answer must be written in full.
+        var first = shortMatches[0];
+        var other = shortMatches.FirstOrDefault(t => t.Assembly != first.Assembly);
+        if (other is not null)
+        {
+            throw new AmbiguousMatchException(
+                $"The type name '{key.Item1}' matches {Describe(first)} and {Describe(other)}; write the full name.");
+        }
+
+        return first;
+    }
+
+    private static string Describe(Type type) => $"'{type.FullName}' in {type.Assembly.GetName().Name}";
 
     private static bool IsFramework(Assembly assembly)
     {

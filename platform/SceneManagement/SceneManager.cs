@@ -38,6 +38,8 @@ internal sealed partial class SceneManager
 
     public void RemoveBundle(ContentBundle bundle) => _bundles.Remove(bundle);
 
+    public bool IsPending => _pendingSingle is not null || _async.Count > 0 || _additive.Count > 0 || _unloads.Count > 0;
+
     public bool IsLoaded(string fullPath) => _bundles.Any(b => b.FilePath == fullPath);
 
     /// <summary>

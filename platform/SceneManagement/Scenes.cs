@@ -46,6 +46,9 @@ public static class Scenes
     public static IReadOnlyList<SceneEntry> Known =>
         SceneRegistry.BuiltIns().Concat(Manager.Bundles.SelectMany(b => b.SceneEntries)).ToArray();
 
+    /// <summary>A scene load or unload has been asked for and has not taken effect yet (it does at a frame's end).</summary>
+    public static bool IsLoadPending => Manager.IsPending;
+
     public static void Load(string nameOrPath)
     {
         if (Lookup(nameOrPath) is { } entry)

@@ -13,19 +13,19 @@ public class HubRoadTests
         var trace = Path.Combine(dir, "trace.jsonl");
 
         var (exit, output) = AppProcess.Run("--headless", "--frames", "360", "--input", Road, "--streaming-assets", ProbeAssets(dir), "--trace", trace);
-        var lines = File.ReadAllLines(trace);
+        var lines = TraceReader.Read(trace);
 
         Assert.True(exit == 0, output);
         Assert.DoesNotContain("[exception]", output);
         var steps = new[]
         {
-            Find(lines, "\"event\":\"LoadScene\""),
-            Find(lines, "\"k\":\"scene.active\"", "\"name\":\"Menu\""),
-            Find(lines, "\"event\":\"ShowExit2\""),
-            Find(lines, "\"event\":\"BackMenu\""),
-            FindAfter(lines, Find(lines, "\"event\":\"BackMenu\""), "\"k\":\"scene.active\"", "\"buildIndex\":1"),
-            FindAfter(lines, Find(lines, "\"event\":\"BackMenu\""), "\"event\":\"setPanel\""),
-            FindAfter(lines, Find(lines, "\"event\":\"BackMenu\""), "\"method\":\"openAd\"", "exit_game"),
+            lines.Find("\"event\":\"LoadScene\""),
+            lines.Find("\"k\":\"scene.active\"", "\"name\":\"Menu\""),
+            lines.Find("\"event\":\"ShowExit2\""),
+            lines.Find("\"event\":\"BackMenu\""),
+            lines.FindAfter(lines.Find("\"event\":\"BackMenu\""), "\"k\":\"scene.active\"", "\"buildIndex\":1"),
+            lines.FindAfter(lines.Find("\"event\":\"BackMenu\""), "\"event\":\"setPanel\""),
+            lines.FindAfter(lines.Find("\"event\":\"BackMenu\""), "\"method\":\"openAd\"", "exit_game"),
         };
         Assert.True(steps.All(s => s >= 0), string.Join(", ", steps));
         Assert.Equal(steps.Order(), steps);
@@ -39,12 +39,12 @@ public class HubRoadTests
 
         // The stand-in's default list has no bundle in an empty folder: the card fails soundly, Escape still works.
         var (exit, output) = AppProcess.Run("--headless", "--frames", "360", "--input", Road, "--streaming-assets", Path.Combine(dir, "empty"), "--trace", trace);
-        var lines = File.ReadAllLines(trace);
+        var lines = TraceReader.Read(trace);
 
         Assert.True(exit == 0, output);
         Assert.Contains("cannot be launched", output);
-        Assert.DoesNotContain(lines, l => l.Contains("\"name\":\"Menu\""));
-        Assert.Contains(lines, l => l.Contains("\"event\":\"setPanel\""));
+        Assert.False(lines.Contains("\"name\":\"Menu\""));
+        Assert.True(lines.Contains("\"event\":\"setPanel\""));
     }
 
     [DisplayFact]
@@ -92,20 +92,5 @@ public class HubRoadTests
         Directory.CreateDirectory(Path.GetDirectoryName(target)!);
         File.Copy(Path.Combine(AppContext.BaseDirectory, "StreamingAssets", "Tests", "HubProbe", "hubprobe" + ContentBundle.Extension), target);
         return assets;
-    }
-
-    private static int Find(string[] lines, params string[] parts) => FindAfter(lines, -1, parts);
-
-    private static int FindAfter(string[] lines, int after, params string[] parts)
-    {
-        for (var i = after + 1; i < lines.Length; i++)
-        {
-            if (parts.All(p => lines[i].Contains(p, StringComparison.Ordinal)))
-            {
-                return i;
-            }
-        }
-
-        return -1;
     }
 }

@@ -1,4 +1,3 @@
-using System.Text.RegularExpressions;
 using Platform.Content;
 using Platform.Core;
 using Platform.Hosting;
@@ -9,129 +8,57 @@ namespace App.Tests;
 
 /// <summary>
 /// Names are a contract: every object name, path, tag and scene name that the program's code looks up as a
-/// literal must be made by some scene builder, object tree or bundle manifest.
+/// literal must be made by some scene builder, object tree or bundle manifest, or by the code itself; every toolkit
+/// child, controller and transition it asks for must be in a package its folder may use.
 /// </summary>
-public partial class NameScanTests
+public class NameScanTests
 {
-    private static readonly string[] CodeFolders = { "app", "shell", "sdk", "quendor", "casual", "games" };
+    private const int MaxFramesPerScene = 600;
+    private const int QuietFrames = 3;
+
+    /// <summary>Per game folder, the shell's packages its code uses; a game may look names up only in those.</summary>
+    internal static readonly Dictionary<string, string[]> ShellPackagesUsed = new(StringComparer.Ordinal);
+
+    /// <summary>Object names looked up that nothing in the collection makes, each with why that is fine.</summary>
+    internal static readonly Dictionary<string, string> Allowed = new(StringComparer.Ordinal)
+    {
+        ["IconManager"] = "the old cross-promotion icon bar: games destroy it on the way back to the hub only if it exists",
+    };
 
     [Fact]
     public void EveryLiteralLookedUpInCode_IsProvidedByContentOrBuilders()
     {
-        var provided = ProvidedNames();
-        var missing = new List<string>();
-        foreach (var (file, kind, literal) in LookedUp())
-        {
-            var known = kind == "scene" ? provided.Scenes : kind == "tag" ? provided.Tags : provided.Objects;
-            if (!known.Contains(literal))
-            {
-                missing.Add($"{file}: {kind} \"{literal}\"");
-            }
-        }
+        var made = MadeByTheProgram();
+
+        var missing = Scan().MissingObjectNames(made);
 
         Assert.True(missing.Count == 0, "Looked up but never made:\n" + string.Join("\n", missing));
-        Assert.Contains("GridScene", provided.Scenes);
-        Assert.Contains("Cube", provided.Objects);
+        Assert.Contains("GridScene", made.Scenes);
+        Assert.Contains("Cube", made.Objects);
+        Assert.Contains("Menu", made.Scenes);
     }
 
-    private static (HashSet<string> Scenes, HashSet<string> Objects, HashSet<string> Tags) ProvidedNames()
+    [Fact]
+    public void EveryToolkitNameLookedUpInCode_IsInThePackagesItsFolderMayUse()
     {
-        Composition.RegisterAll();
-        var scenes = new HashSet<string>(StringComparer.Ordinal);
-        var objects = new HashSet<string>(StringComparer.Ordinal);
-        var tags = new HashSet<string>(StringComparer.Ordinal);
-        using var host = Host.CreateHeadless();
-        foreach (var file in Directory.EnumerateFiles(AppFolders.StreamingAssets, "*" + ContentBundle.Extension, SearchOption.AllDirectories))
-        {
-            var bundle = ContentBundle.LoadFromFile(file)!;
-            foreach (var name in bundle.AssetNames)
-            {
-                Collect(bundle.LoadAsset<SceneObject>(name), objects, tags);
-            }
-        }
+        var scan = Scan();
+        Assert.Contains(scan.Packages(), p => p.Owner == "shell" && p.Def.Name == "MainScene");
 
-        foreach (var path in BuiltIn.PathsUnder(string.Empty))
-        {
-            Collect(BuiltIn.Load<SceneObject>(path), objects, tags);
-        }
+        var missing = scan.MissingToolkitNames();
 
-        foreach (var entry in Scenes.Known)
-        {
-            scenes.Add(entry.Name);
-            scenes.Add(entry.Path);
-            Scenes.Load(entry.Path);
-            host.StepFrame();
-            foreach (var root in host.Runtime.Scenes.Loaded.SelectMany(s => s.GetRootObjects()))
-            {
-                Collect(root, objects, tags);
-            }
-        }
-
-        foreach (var name in DemoScenes.Names)
-        {
-            DemoScenes.TryGet(name, out var title, out var build);
-            var scene = host.Runtime.Scenes.Build(title, "Demos/" + name, -1, build);
-            foreach (var root in scene.GetRootObjects())
-            {
-                Collect(root, objects, tags);
-            }
-
-            host.Runtime.Scenes.UnloadAll();
-        }
-
-        return (scenes, objects, tags);
+        Assert.True(missing.Count == 0, "Looked up but in no package:\n" + string.Join("\n", missing));
     }
 
-    private static void Collect(SceneObject? obj, HashSet<string> names, HashSet<string> tags, string prefix = "")
+    [Fact]
+    public void EveryAllowance_SaysWhy_AndNamesAShellPackageThatExists()
     {
-        if (obj is null)
-        {
-            return;
-        }
+        var shellPackages = Scan().Packages().Where(p => p.Owner == "shell").Select(p => p.Def.Name).ToHashSet();
 
-        var path = prefix + obj.Name;
-        names.Add(obj.Name);
-        names.Add(path);
-        tags.Add(obj.Tag);
-        for (var i = 0; i < obj.Transform.ChildCount; i++)
-        {
-            Collect(obj.Transform.GetChild(i).SceneObject, names, tags, path + "/");
-        }
+        Assert.All(Allowed, a => Assert.False(string.IsNullOrWhiteSpace(a.Value), a.Key));
+        Assert.All(ShellPackagesUsed.SelectMany(g => g.Value), name => Assert.Contains(name, shellPackages));
     }
 
-    private static IEnumerable<(string File, string Kind, string Literal)> LookedUp()
-    {
-        var root = RepositoryRoot();
-        foreach (var folder in CodeFolders.Select(f => Path.Combine(root, f)).Where(Directory.Exists))
-        {
-            foreach (var file in Directory.EnumerateFiles(folder, "*.cs", SearchOption.AllDirectories))
-            {
-                if (file.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}", StringComparison.Ordinal))
-                {
-                    continue;
-                }
-
-                var text = File.ReadAllText(file);
-                var relative = Path.GetRelativePath(root, file);
-                foreach (Match m in ObjectLookup().Matches(text))
-                {
-                    yield return (relative, "object", m.Groups["name"].Value);
-                }
-
-                foreach (Match m in TagLookup().Matches(text))
-                {
-                    yield return (relative, "tag", m.Groups["name"].Value);
-                }
-
-                foreach (Match m in SceneLookup().Matches(text))
-                {
-                    yield return (relative, "scene", m.Groups["name"].Value);
-                }
-            }
-        }
-    }
-
-    private static string RepositoryRoot()
+    internal static string RepositoryRoot()
     {
         var dir = new DirectoryInfo(AppContext.BaseDirectory);
         while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Collection.sln")))
@@ -142,12 +69,94 @@ public partial class NameScanTests
         return dir?.FullName ?? throw new InvalidOperationException("the repository root was not found");
     }
 
-    [GeneratedRegex("""(?:FindByName|FindByPath|\.Find)\(\s*"(?<name>[^"]+)"\s*\)""")]
-    private static partial Regex ObjectLookup();
+    /// <summary>
+    /// Builds <paramref name="path"/> and steps until no load is pending, collecting every scene it leads to. A new
+    /// scene's objects start on the frame after its switch, so a load they ask for shows up only then: the steps go on
+    /// until a few frames in a row have had nothing pending.
+    /// </summary>
+    internal static void BuildScene(HeadlessHost host, string path, MadeNames made)
+    {
+        Scenes.Load(path);
+        var quiet = 0;
+        for (var frame = 0; frame < MaxFramesPerScene && quiet < QuietFrames; frame++)
+        {
+            host.StepFrame();
+            quiet = Scenes.IsLoadPending ? 0 : quiet + 1;
+            foreach (var scene in host.Runtime.Scenes.Loaded)
+            {
+                made.Scenes.Add(scene.Name);
+                made.Scenes.Add(scene.Path);
+                if (scene.Path != path)
+                {
+                    made.Led.Add(path + " -> " + scene.Path);
+                }
 
-    [GeneratedRegex("""(?:FindWithTag|FindAllWithTag|CompareTag)\(\s*"(?<name>[^"]+)"\s*\)""")]
-    private static partial Regex TagLookup();
+                foreach (var root in scene.GetRootObjects())
+                {
+                    made.Collect(root);
+                }
+            }
+        }
+    }
 
-    [GeneratedRegex(""""Scenes\.Load(?:Async|Additive)?\(\s*"(?<name>[^"]+)"""")]
-    private static partial Regex SceneLookup();
+    /// <summary>
+    /// Collects each bundle's templates and scenes with only that bundle loaded, so a scene that loads "Level1" builds
+    /// its own bundle's level, never another game's of the same name.
+    /// </summary>
+    internal static void CollectBundles(HeadlessHost host, IEnumerable<string> files, MadeNames made)
+    {
+        var builtIn = Scenes.Known.ToHashSet();
+        foreach (var file in files.Order(StringComparer.Ordinal))
+        {
+            var bundle = ContentBundle.LoadFromFile(file) ?? throw new InvalidOperationException($"{file} could not be loaded");
+            foreach (var name in bundle.AssetNames)
+            {
+                made.Collect(bundle.LoadAsset<SceneObject>(name));
+            }
+
+            foreach (var entry in Scenes.Known.Where(e => !builtIn.Contains(e)).ToList())
+            {
+                made.Scenes.Add(entry.Name);
+                BuildScene(host, entry.Path, made);
+            }
+
+            host.Runtime.Scenes.UnloadAll();
+            bundle.Unload(unloadAssets: true);
+        }
+    }
+
+    private static NameScan Scan() => new(RepositoryRoot(), ShellPackagesUsed, Allowed);
+
+    private static MadeNames MadeByTheProgram()
+    {
+        Composition.RegisterAll();
+        var made = new MadeNames();
+        using var host = Host.CreateHeadless();
+        foreach (var path in BuiltIn.PathsUnder(string.Empty))
+        {
+            made.Collect(BuiltIn.Load<SceneObject>(path));
+        }
+
+        foreach (var entry in Scenes.Known.ToList())
+        {
+            made.Scenes.Add(entry.Name);
+            BuildScene(host, entry.Path, made);
+        }
+
+        CollectBundles(host, Directory.EnumerateFiles(AppFolders.StreamingAssets, "*" + ContentBundle.Extension, SearchOption.AllDirectories), made);
+
+        foreach (var name in DemoScenes.Names)
+        {
+            DemoScenes.TryGet(name, out var title, out var build);
+            var scene = host.Runtime.Scenes.Build(title, "Demos/" + name, -1, build);
+            foreach (var root in scene.GetRootObjects())
+            {
+                made.Collect(root);
+            }
+
+            host.Runtime.Scenes.UnloadAll();
+        }
+
+        return made;
+    }
 }

@@ -16,8 +16,7 @@ public sealed class AnalyticsManager : Script
     public AnalyticsProviderType providerType = AnalyticsProviderType.JyvGame;
 
     private static readonly ILogger logger = new EngineLogger(typeof(AnalyticsManager));
-    private static AnalyticsManager? instance;
-    private static Runtime? instanceRuntime;
+    private static readonly RunLocal<AnalyticsManager> instance = new();
 
     private IAnalyticsProvider currentProvider = new DummyAnalytisProvider(false);
     private Dictionary<Type, object> eventDictionary = new();
@@ -28,14 +27,14 @@ public sealed class AnalyticsManager : Script
     {
         get
         {
-            if (instance is { IsAlive: true, IsEnabled: true } && ReferenceEquals(instanceRuntime, Runtime.Current))
+            if (instance.Value is { IsAlive: true, IsEnabled: true } live)
             {
-                return instance;
+                return live;
             }
 
-            instance = World.FindFirst<AnalyticsManager>() ?? new SceneObject(ObjectName).AddComponent<AnalyticsManager>();
-            instanceRuntime = Runtime.Current;
-            return instance;
+            var found = World.FindFirst<AnalyticsManager>() ?? new SceneObject(ObjectName).AddComponent<AnalyticsManager>();
+            instance.Value = found;
+            return found;
         }
     }
 
@@ -94,8 +93,7 @@ public sealed class AnalyticsManager : Script
 
     protected override void Created()
     {
-        instance = this;
-        instanceRuntime = Runtime.Current;
+        instance.Value = this;
         currentProvider = new DummyAnalytisProvider(enableDebug);
         eventDictionary = new();
         cachedDictionary = new();
@@ -104,10 +102,7 @@ public sealed class AnalyticsManager : Script
 
     protected override void Disabled()
     {
-        if (ReferenceEquals(instance, this))
-        {
-            instance = null;
-        }
+        instance.ClearIf(this);
     }
 
     private static bool Check(object? e)

@@ -22,8 +22,7 @@ public sealed class AndroidUtility : Script, ISystemUtility
     public bool enableDebug;
 
     private static readonly ILogger logger = new EngineLogger(typeof(AndroidUtility));
-    private static AndroidUtility? instance;
-    private static Runtime? instanceRuntime;
+    private static readonly RunLocal<AndroidUtility> instance = new();
 
     private readonly Dictionary<string, Action<string>> messageHandlers = new(StringComparer.Ordinal);
     private JavaClass? javaClass;
@@ -36,14 +35,14 @@ public sealed class AndroidUtility : Script, ISystemUtility
     {
         get
         {
-            if (instance is { IsAlive: true } && ReferenceEquals(instanceRuntime, Runtime.Current))
+            if (instance.Value is { IsAlive: true } live)
             {
-                return instance;
+                return live;
             }
 
-            instance = World.FindFirst<AndroidUtility>() ?? new SceneObject(ObjectName).AddComponent<AndroidUtility>();
-            instanceRuntime = Runtime.Current;
-            return instance;
+            var found = World.FindFirst<AndroidUtility>() ?? new SceneObject(ObjectName).AddComponent<AndroidUtility>();
+            instance.Value = found;
+            return found;
         }
     }
 
@@ -121,8 +120,7 @@ public sealed class AndroidUtility : Script, ISystemUtility
             Log.Info("Created AndroidUtility");
         }
 
-        instance = this;
-        instanceRuntime = Runtime.Current;
+        instance.Value = this;
         try
         {
             JavaVm.AttachCurrentThread();

@@ -7,8 +7,7 @@ public sealed partial class ConnectionController
 {
     protected override void Created()
     {
-        instance = this;
-        instanceRuntime = Platform.Core.Runtime.Current;
+        instance.Value = this;
         sessionController = GetComponent<SessionController>();
         NetworkCore.Instance.Initialized += OnNetworkInitialized;
     }
@@ -63,10 +62,7 @@ public sealed partial class ConnectionController
 
     protected override void Disabled()
     {
-        if (ReferenceEquals(instance, this))
-        {
-            instance = null;
-        }
+        instance.ClearIf(this);
     }
 
     protected override void Destroyed()

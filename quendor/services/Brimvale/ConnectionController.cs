@@ -18,8 +18,7 @@ public sealed partial class ConnectionController : Script
 
     private static readonly ILogger logger = new EngineLogger(typeof(ConnectionController));
     private static readonly TimeSpan ReconnectPause = TimeSpan.FromMilliseconds(50);
-    private static ConnectionController? instance;
-    private static Runtime? instanceRuntime;
+    private static readonly RunLocal<ConnectionController> instance = new();
 
     private SessionController? sessionController;
     private readonly PendingAction timeoutTask = new();
@@ -49,19 +48,19 @@ public sealed partial class ConnectionController : Script
         get
         {
             // A cached instance of an earlier run (a test's host, say) is not this run's.
-            if (instance is { IsAlive: true } && ReferenceEquals(instanceRuntime, Runtime.Current))
+            if (instance.Value is { IsAlive: true } live)
             {
-                return instance;
+                return live;
             }
 
-            instance = World.FindFirst<ConnectionController>();
-            instanceRuntime = Runtime.Current;
-            if (instance is null)
+            var found = World.FindFirst<ConnectionController>();
+            instance.Value = found;
+            if (found is null)
             {
                 logger.Info("Can not find ConnectionController instance");
             }
 
-            return instance;
+            return found;
         }
     }
 

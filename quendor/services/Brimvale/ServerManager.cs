@@ -13,8 +13,7 @@ public sealed class ServerManager : Script
     public ServerMode serverMode = ServerMode.LocalServer;
 
     private static readonly ILogger logger = new EngineLogger(typeof(ServerManager));
-    private static ServerManager? instance;
-    private static Runtime? instanceRuntime;
+    private static readonly RunLocal<ServerManager> instance = new();
 
     private IServer? serverInstance;
     private NetworkCore? subscribedCore;
@@ -26,19 +25,19 @@ public sealed class ServerManager : Script
         get
         {
             // A cached instance of an earlier run (a test's host, say) is not this run's.
-            if (instance is { IsAlive: true } && ReferenceEquals(instanceRuntime, Runtime.Current))
+            if (instance.Value is { IsAlive: true } live)
             {
-                return instance;
+                return live;
             }
 
-            instance = World.FindFirst<ServerManager>();
-            instanceRuntime = Runtime.Current;
-            if (instance is null)
+            var found = World.FindFirst<ServerManager>();
+            instance.Value = found;
+            if (found is null)
             {
                 logger.Info("Can not find ServerManager instance");
             }
 
-            return instance;
+            return found;
         }
     }
 
@@ -97,10 +96,7 @@ public sealed class ServerManager : Script
             subscribedCore.Initialized -= onInitialized;
         }
 
-        if (ReferenceEquals(instance, this))
-        {
-            instance = null;
-        }
+        instance.ClearIf(this);
     }
 
     private static IServer? DefaultServer(ServerMode mode) => mode switch

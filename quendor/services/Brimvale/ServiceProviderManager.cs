@@ -10,8 +10,7 @@ namespace Quendor.Brimvale;
 public sealed class ServiceProviderManager : Script, IServiceProviderListener
 {
     private static readonly ILogger logger = new EngineLogger(typeof(ServiceProviderManager));
-    private static ServiceProviderManager? instance;
-    private static Runtime? instanceRuntime;
+    private static readonly RunLocal<ServiceProviderManager> instance = new();
 
     private IServiceProvider? currentSP;
 
@@ -28,19 +27,19 @@ public sealed class ServiceProviderManager : Script, IServiceProviderListener
     {
         get
         {
-            if (instance is { IsAlive: true } && ReferenceEquals(instanceRuntime, Runtime.Current))
+            if (instance.Value is { IsAlive: true } live)
             {
-                return instance;
+                return live;
             }
 
-            instance = World.FindFirst<ServiceProviderManager>();
-            instanceRuntime = Runtime.Current;
-            if (instance is null)
+            var found = World.FindFirst<ServiceProviderManager>();
+            instance.Value = found;
+            if (found is null)
             {
                 logger.Info("Can not find PlatformManager instance");
             }
 
-            return instance;
+            return found;
         }
     }
 
@@ -78,15 +77,11 @@ public sealed class ServiceProviderManager : Script, IServiceProviderListener
 
     protected override void Created()
     {
-        instance = this;
-        instanceRuntime = Runtime.Current;
+        instance.Value = this;
     }
 
     protected override void Disabled()
     {
-        if (ReferenceEquals(instance, this))
-        {
-            instance = null;
-        }
+        instance.ClearIf(this);
     }
 }

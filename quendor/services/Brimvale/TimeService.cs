@@ -11,8 +11,7 @@ namespace Quendor.Brimvale;
 public sealed class TimeService : Script
 {
     private static readonly ILogger logger = new EngineLogger(typeof(TimeService));
-    private static TimeService? instance;
-    private static Runtime? instanceRuntime;
+    private static readonly RunLocal<TimeService> instance = new();
 
     private readonly Dictionary<IEnumerator, RoutineHandle> running = new(ReferenceEqualityComparer.Instance);
 
@@ -22,19 +21,19 @@ public sealed class TimeService : Script
         get
         {
             // A cached instance of an earlier run (a test's host, say) is not this run's.
-            if (instance is { IsAlive: true } && ReferenceEquals(instanceRuntime, Runtime.Current))
+            if (instance.Value is { IsAlive: true } live)
             {
-                return instance;
+                return live;
             }
 
-            instance = World.FindFirst<TimeService>();
-            instanceRuntime = Runtime.Current;
-            if (instance is null)
+            var found = World.FindFirst<TimeService>();
+            instance.Value = found;
+            if (found is null)
             {
                 logger.Info("Can not find TimeService instance");
             }
 
-            return instance;
+            return found;
         }
     }
 
@@ -69,10 +68,7 @@ public sealed class TimeService : Script
 
     protected override void Disabled()
     {
-        if (ReferenceEquals(instance, this))
-        {
-            instance = null;
-        }
+        instance.ClearIf(this);
     }
 
     private static IEnumerator ScheduledAction(Action action, float seconds)

@@ -20,8 +20,7 @@ public sealed partial class YOZServiceProvider : Script, IServiceProvider
     public bool enableDebug;
 
     private static readonly ILogger logger = new EngineLogger(typeof(YOZServiceProvider));
-    private static YOZServiceProvider? instance;
-    private static Runtime? instanceRuntime;
+    private static readonly RunLocal<YOZServiceProvider> instance = new();
 
     private readonly Dictionary<string, Action<string>> messageHandlers = new(StringComparer.Ordinal);
     private JavaClass? javaClass;
@@ -42,14 +41,14 @@ public sealed partial class YOZServiceProvider : Script, IServiceProvider
     {
         get
         {
-            if (instance is { IsAlive: true } && ReferenceEquals(instanceRuntime, Runtime.Current))
+            if (instance.Value is { IsAlive: true } live)
             {
-                return instance;
+                return live;
             }
 
-            instance = World.FindFirst<YOZServiceProvider>() ?? new SceneObject(ObjectName).AddComponent<YOZServiceProvider>();
-            instanceRuntime = Runtime.Current;
-            return instance;
+            var found = World.FindFirst<YOZServiceProvider>() ?? new SceneObject(ObjectName).AddComponent<YOZServiceProvider>();
+            instance.Value = found;
+            return found;
         }
     }
 
@@ -80,8 +79,7 @@ public sealed partial class YOZServiceProvider : Script, IServiceProvider
     protected override void Created()
     {
         DebugLine("Created {0}", GetType().Name);
-        instance = this;
-        instanceRuntime = Runtime.Current;
+        instance.Value = this;
         try
         {
             JavaVm.AttachCurrentThread();

@@ -7,7 +7,7 @@ public class EventManagerTests
     [Fact]
     public void AddEventListener_SameListenerTwice_RunsOnceAndLast()
     {
-        using var host = new Fixtures.ShellHost();
+        using var host = new ShellHost();
         var bus = EventManager.GetInstance();
         bus.AddEventListener("e", A);
         bus.AddEventListener("e", B);
@@ -21,7 +21,7 @@ public class EventManagerTests
     [Fact]
     public void RemoveEventListener_UnderOneName_LeavesTheOther()
     {
-        using var host = new Fixtures.ShellHost();
+        using var host = new ShellHost();
         var bus = EventManager.GetInstance();
         bus.AddEventListener("one", A);
         bus.AddEventListener("two", A);
@@ -36,7 +36,7 @@ public class EventManagerTests
     [Fact]
     public void RemoveEventListener_LastListener_RemovesEntrySoANewOneGoesLast()
     {
-        using var host = new Fixtures.ShellHost();
+        using var host = new ShellHost();
         var bus = EventManager.GetInstance();
         bus.AddEventListener("first", A);
         bus.AddEventListener("second", B);
@@ -52,7 +52,7 @@ public class EventManagerTests
     [Fact]
     public void DispatchEvent_ListenerRemovesItself_LaterListenersStillRunAndNextDispatchSkipsIt()
     {
-        using var host = new Fixtures.ShellHost();
+        using var host = new ShellHost();
         var bus = EventManager.GetInstance();
         Event_CallBack? once = null;
         once = _ =>
@@ -72,7 +72,7 @@ public class EventManagerTests
     [Fact]
     public void DispatchEvent_ListenerAddedDuringDispatch_RunsFromTheNextOne()
     {
-        using var host = new Fixtures.ShellHost();
+        using var host = new ShellHost();
         var bus = EventManager.GetInstance();
         bus.AddEventListener("e", _ =>
         {
@@ -89,7 +89,7 @@ public class EventManagerTests
     [Fact]
     public void RemoveAllEvent_ThenDispatch_CallsNothing()
     {
-        using var host = new Fixtures.ShellHost();
+        using var host = new ShellHost();
         var bus = EventManager.GetInstance();
         bus.AddEventListener("a", A);
         bus.AddEventListener("b", B);
@@ -108,7 +108,7 @@ public class EventManagerTests
     [InlineData(12.5f)]
     public void DispatchEvent_Payload_ReachesEveryListener(object? payload)
     {
-        using var host = new Fixtures.ShellHost();
+        using var host = new ShellHost();
         var seen = new List<object?>();
         EventManager.GetInstance().AddEventListener("setPanel", d => seen.Add(d));
         EventManager.GetInstance().AddEventListener("setPanel", d => seen.Add(d));
@@ -121,7 +121,7 @@ public class EventManagerTests
     [Fact]
     public void DispatchEvent_ListenerThrows_LaterListenersSkippedAndErrorReachesCaller()
     {
-        using var host = new Fixtures.ShellHost();
+        using var host = new ShellHost();
         var bus = EventManager.GetInstance();
         bus.AddEventListener("e", _ => throw new InvalidOperationException("boom"));
         bus.AddEventListener("e", B);
@@ -137,7 +137,7 @@ public class EventManagerTests
     [Fact]
     public void Names_AreCaseSensitive()
     {
-        using var host = new Fixtures.ShellHost();
+        using var host = new ShellHost();
         EventManager.GetInstance().AddEventListener("BackMenu", A);
 
         EventManager.GetInstance().DispatchEvent("backmenu", null);

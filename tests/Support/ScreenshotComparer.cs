@@ -1,12 +1,12 @@
 using Raylib_cs;
 
-namespace App.Tests;
+namespace TestSupport;
 
 /// <summary>
 /// Compares a screenshot with a committed reference: the share of pixels whose colour differs by more than a
 /// small amount must stay under a tolerance. On a mismatch the actual image and a diff are written beside the run.
 /// </summary>
-internal static class ScreenshotComparer
+public static class ScreenshotComparer
 {
     private const int ChannelSlack = 24;
 

@@ -1,9 +1,9 @@
 using System.Diagnostics;
 
-namespace App.Tests;
+namespace TestSupport;
 
 /// <summary>Runs the built program as a child process, as a user would from the command line.</summary>
-internal static class AppProcess
+public static class AppProcess
 {
     public static (int ExitCode, string Output) Run(params string[] args)
     {

@@ -4,7 +4,7 @@ using Platform.Hosting;
 using Platform.Http;
 using Platform.JavaBridge;
 
-namespace Shell.Tests.Fixtures;
+namespace TestSupport;
 
 /// <summary>A headless host with a captured log and a scripted web transport; one per test.</summary>
 public sealed class ShellHost : IDisposable

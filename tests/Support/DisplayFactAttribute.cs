@@ -1,4 +1,4 @@
-namespace App.Tests;
+namespace TestSupport;
 
 /// <summary>A test that needs an X display (Xvfb in CI); skipped, with the reason, where there is none.</summary>
 public sealed class DisplayFactAttribute : FactAttribute
