@@ -53,6 +53,9 @@ public sealed class HostSession : IDisposable
         // Both hosts draw through the same pipeline; headless it walks the frame without a GPU.
         Rendering.RenderPipeline.Of(Runtime);
 
+        // Before the first scene: trees and probes look layers up by the names the content declares.
+        Content.DeclaredLayers.Apply();
+
         // Made now so that the first frame already reads input; scripted input reaches it as fingers and keys.
         ScriptedInputEvent += Input.InputSystem.Of(Runtime).ApplyScripted;
         Rand.Seed(options.Seed ?? 0);
