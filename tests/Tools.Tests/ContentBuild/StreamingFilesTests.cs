@@ -6,6 +6,7 @@ using Tools.Tests.Fixtures;
 
 namespace Tools.Tests.ContentBuild;
 
+[Collection(HostCollection.Name)]
 public sealed class StreamingFilesTests
 {
     private const string Manifest = "StreamingAssets/AssetBundles/manifest.json";
