@@ -35,6 +35,18 @@ public static class BuiltIn
         }
     }
 
+    /// <summary>Whether there is a pack to read: one handed to <see cref="UsePack"/>, or the file beside the program.</summary>
+    internal static bool IsAvailable
+    {
+        get
+        {
+            lock (Gate)
+            {
+                return _opened ? _pack is not null : File.Exists(Path.Combine(AppContext.BaseDirectory, PackFileName));
+            }
+        }
+    }
+
     public static T? Load<T>(string path)
         where T : class => Load(path, typeof(T)) as T;
 

@@ -88,7 +88,7 @@ public static class TreeFile
 
         if (element.TryGetProperty("layer", out var layer))
         {
-            obj.Layer = layer.ValueKind == JsonValueKind.String ? Math.Max(0, Layers.NameToLayer(layer.GetString()!)) : layer.GetInt32();
+            obj.Layer = layer.ValueKind == JsonValueKind.String ? LayerByName(layer.GetString()!, name, source) : layer.GetInt32();
         }
 
         if (element.TryGetProperty("active", out var active))
@@ -145,6 +145,19 @@ public static class TreeFile
         }
 
         return obj;
+    }
+
+    // An undeclared name stays on the default layer, but says so: every probe of the intended layer would miss it.
+    private static int LayerByName(string layer, string objectName, string source)
+    {
+        var number = Layers.NameToLayer(layer);
+        if (number < 0)
+        {
+            Log.Error($"{source}: layer '{layer}' (on '{objectName}') is not declared; the object stays on layer {Layers.Default}.");
+            return Layers.Default;
+        }
+
+        return number;
     }
 
     private static Vector3 ReadVector(JsonElement element, string key, Vector3 fallback)

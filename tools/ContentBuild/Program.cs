@@ -60,6 +60,12 @@ public static class Program
                 + $"('{pack.Name}': {Count(pack.AssetCount, "asset")}, {Count(pack.SceneCount, "scene entry", "scene entries")})");
         }
 
+        if (result.Files.Count > 0)
+        {
+            output.WriteLine($"ContentBuild: {Count(result.Files.Count, "file")} beside the packs "
+                + $"({result.Files.Count(f => f.Changed)} written, the rest unchanged)");
+        }
+
         return 0;
     }
 

@@ -8,6 +8,7 @@ using Tools.Tests.Fixtures;
 
 namespace Tools.Tests.ContentBuild;
 
+[Collection(HostCollection.Name)]
 public sealed class TextCodepointsTests
 {
     private const string ListFile = "Fonts/Codepoints.txt";
