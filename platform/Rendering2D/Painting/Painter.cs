@@ -92,9 +92,24 @@ public static class Painter
             canvas.Blend(shadow.Blur > 0 ? MaskFilters.Blur(moved, w, h, shadow.Blur) : moved, PaintValue.Solid(shadow.Color), bounds, opacity);
         }
 
-        // Letters keep their shape: a text's outline goes beneath them, a shape's over its fill.
         var outlinePaint = layer.Outline?.Paint;
-        if (layer.Shape == PaintShape.Text && outline is not null && outlinePaint is not null)
+        if (layer.Shape != PaintShape.Text && outline is not null && outlinePaint is not null)
+        {
+            // A shape's fill and outline meet inside one mask, so no seam shows along the edge between them.
+            if (layer.Fill is { } inside)
+            {
+                canvas.BlendPair(silhouette, fill, inside, outlinePaint, bounds, opacity);
+            }
+            else
+            {
+                canvas.Blend(outline, outlinePaint, bounds, opacity);
+            }
+
+            return;
+        }
+
+        // Letters keep their shape: a text's outline goes beneath them.
+        if (outline is not null && outlinePaint is not null)
         {
             canvas.Blend(outline, outlinePaint, bounds, opacity);
         }
@@ -102,11 +117,6 @@ public static class Painter
         if (layer.Fill is { } paint)
         {
             canvas.Blend(fill, paint, bounds, opacity);
-        }
-
-        if (layer.Shape != PaintShape.Text && outline is not null && outlinePaint is not null)
-        {
-            canvas.Blend(outline, outlinePaint, bounds, opacity);
         }
     }
 
@@ -164,20 +174,24 @@ public static class Painter
         var y1 = Math.Min(h, (int)MathF.Ceiling(bottom + margin));
         var fill = new float[w * h];
         var outline = width > 0 ? new float[w * h] : null;
-        var silhouette = outer > 0 ? new float[w * h] : fill;
+        var silhouette = width > 0 ? new float[w * h] : fill;
         for (var y = y0; y < y1; y++)
         {
             for (var x = x0; x < x1; x++)
             {
                 var i = (y * w) + x;
                 var d = field.Distance(x + 0.5f, y + 0.5f);
-                fill[i] = Cover(d);
-                if (outline is not null)
+                if (outline is null)
                 {
-                    var outside = Cover(d - outer);
-                    outline[i] = Math.Max(0, outside - Cover(d + inner));
-                    silhouette[i] = outside;
+                    fill[i] = Cover(d);
+                    continue;
                 }
+
+                // With an outline the fill is what lies within it, and the silhouette is both together.
+                var all = Cover(d - outer);
+                fill[i] = Cover(d + inner);
+                outline[i] = Math.Max(0, all - fill[i]);
+                silhouette[i] = all;
             }
         }
 
