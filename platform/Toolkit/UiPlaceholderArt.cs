@@ -53,12 +53,17 @@ public static class UiPlaceholderArt
         {
             var count = label.EnumerateRunes().Count();
             var ink = (fill.R * 0.299f) + (fill.G * 0.587f) + (fill.B * 0.114f) > 0.62f ? new Color(0.16f, 0.18f, 0.26f) : new Color(1, 1, 1);
+            var size = (int)Math.Clamp(Math.Min(body * 0.42f, width * 1.6f / Math.Max(1, count)), 8, 64);
+
+            // The baseline sits 0.32 of the size below the middle, a little lower than a centred line box puts it.
+            var ascent = font.File.Ascender * size / (float)(font.File.Ascender - font.File.Descender);
             recipe.Add(new PaintLayer
             {
                 Shape = PaintShape.Text,
                 Text = label,
                 Font = font.Name,
-                Size = (int)Math.Clamp(Math.Min(body * 0.42f, width * 1.6f / Math.Max(1, count)), 8, 64),
+                Size = size,
+                Y = (size * 0.32f) + (size / 2f) - ascent,
                 Width = width,
                 Height = body,
                 Fill = Paint.Solid(ink),
