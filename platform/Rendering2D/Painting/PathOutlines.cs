@@ -10,7 +10,7 @@ namespace Platform.Rendering2D.Painting;
 internal static class PathOutlines
 {
     /// <summary>More corners than any icon needs; a longer path is refused rather than drawn slowly.</summary>
-    public const int MaxCorners = 20000;
+    public const int MaxCorners = 4096;
 
     private const int CurveSteps = 16;
 
