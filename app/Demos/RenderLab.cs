@@ -2,6 +2,7 @@ using Platform.Core;
 using Platform.Maths;
 using Platform.Rendering;
 using Platform.Rendering2D;
+using Platform.Rendering2D.Painting;
 
 namespace App.Demos;
 
@@ -96,23 +97,15 @@ public static class RenderLab
         new SceneObject("Panel").AddComponent<LabOverlay>();
     }
 
-    /// <summary>A soft-edged white disc, drawn in code (there is no art for it).</summary>
-    private static Texture Disc(int size, Color color)
-    {
-        var pixels = new Color32[size * size];
-        var centre = (size - 1) / 2f;
-        for (var y = 0; y < size; y++)
+    /// <summary>A soft-edged disc, drawn in code (there is no art for it).</summary>
+    private static Texture Disc(int size, Color color) =>
+        Painter.Paint(new PictureRecipe(size, size).Add(new PaintLayer
         {
-            for (var x = 0; x < size; x++)
-            {
-                var d = MathF.Sqrt(((x - centre) * (x - centre)) + ((y - centre) * (y - centre)));
-                var alpha = Mathx.Clamp01((size / 2f) - d);
-                pixels[(y * size) + x] = color.WithAlpha(alpha);
-            }
-        }
-
-        return new Texture("Disc", size, size, pixels);
-    }
+            Shape = PaintShape.Circle,
+            // The edge ramp ends at the half size, so the disc just fits its square.
+            Radius = (size / 2f) - 0.5f,
+            Fill = Paint.Solid(color),
+        })).ToTexture("Disc");
 
     private static SceneObject Shape(string name, Mesh mesh, Material material)
     {

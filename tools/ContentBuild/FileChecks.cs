@@ -31,6 +31,11 @@ public static class FileChecks
             return Synthesis.Synthesizer.Render(file.FullPath, bytes, errors);
         }
 
+        if (Painting.PictureBuild.IsRecipe(file.Extension))
+        {
+            return Painting.PictureBuild.Render(file, bytes, errors);
+        }
+
         if (!FileKinds.IsText(file.Kind))
         {
             return bytes;

@@ -19,6 +19,7 @@ public static class FileKinds
     private static readonly (string Extension, string Kind)[] Table =
     [
         (Synthesis.Synthesizer.RecipeExtension, Clip),
+        (Platform.Rendering2D.Painting.PictureRecipeReader.Extension, Texture),
         (".tree.json", Template),
         (".asset.json", Data),
         (".pkg.json", UiPackage),
