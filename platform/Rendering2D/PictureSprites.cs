@@ -23,7 +23,7 @@ internal sealed class PictureSprites
 
     public SpriteAtlas? Atlas { get; private set; }
 
-    public Sprite Whole => _whole ??= Sprite.From(_texture);
+    public Sprite Whole => _whole ??= WithPack(Sprite.From(_texture), _texture);
 
     public static PictureSprites Of(Texture texture) => Table.GetValue(texture, static t => new PictureSprites(t));
 
@@ -44,7 +44,7 @@ internal sealed class PictureSprites
         }
 
         var sprites = Of(texture);
-        var made = file.Entries.Select(e => Sprite.From(texture, e.Rect, e.Pivot, e.PixelsPerUnit, e.Border, e.Name ?? name)).ToList();
+        var made = file.Entries.Select(e => WithPack(Sprite.From(texture, e.Rect, e.Pivot, e.PixelsPerUnit, e.Border, e.Name ?? name), texture)).ToList();
         if (file.IsAtlas)
         {
             sprites.Atlas = new SpriteAtlas(name, texture, made) { Pack = texture.Pack };
@@ -70,6 +70,12 @@ internal sealed class PictureSprites
             default:
                 return null;
         }
+    }
+
+    private static Sprite WithPack(Sprite sprite, Texture texture)
+    {
+        sprite.Pack = texture.Pack;
+        return sprite;
     }
 
     // An atlas file is the one with named sprites; the build sees to it that each file has the form its name says.

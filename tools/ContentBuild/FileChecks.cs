@@ -49,7 +49,7 @@ public static class FileChecks
             return null;
         }
 
-        return bytes;
+        return DataFileChecks.Check(file, bytes, errors) ? bytes : null;
     }
 
     /// <summary>Parses JSON text; null when it parses, else the error at its line and column.</summary>
