@@ -1,5 +1,9 @@
+using Platform.Content;
+using Platform.Core;
+using Platform.Hosting;
 using Platform.Maths;
 using Platform.Rendering;
+using Platform.Rendering2D;
 using Tools.Tests.Fixtures;
 
 namespace Tools.Tests.ContentBuild;
@@ -32,6 +36,37 @@ public class PictureAndDataFileTests
         Assert.Equal(
             [("Materials/red", "material"), ("Meshes/tri", "mesh"), ("Surfaces/ice", "surface")],
             bundle.Manifest.Assets.Select(a => (a.Name, a.Kind)));
+    }
+
+    [Fact]
+    public void BuiltBundle_LoadsItsTreeWithTheSpritesMaterialAndMeshItNames()
+    {
+        using var folder = new ContentFolder()
+            .Add("game/Bundle/bundle.json", """{"name": "game", "file": "Game/game"}""")
+            .Add("game/Bundle/Pics/icons.png", Picture16x8)
+            .Add("game/Bundle/Pics/icons.atlas.json", """{"sprites": {"a": {"rect": [0, 0, 8, 8], "border": [1, 2, 3, 4]}}}""")
+            .Add("game/Bundle/Materials/red.mat.json", """{"textures": {"_MainTex": {"resource": "Pics/icons"}}}""")
+            .Add("game/Bundle/Meshes/tri.mesh.json", """{"vertices": [[0, 0, 0], [0, 1, 0], [1, 0, 0]], "triangles": [0, 1, 2]}""")
+            .Add("game/Bundle/Props/Thing.tree.json", """
+                {"name": "Thing", "components": [
+                  {"type": "Platform.Rendering.MeshFilter", "fields": {"Mesh": {"resource": "Meshes/tri"}}},
+                  {"type": "Platform.Rendering.MeshRenderer", "fields": {"SharedMaterials": [{"resource": "Materials/red"}]}}],
+                 "children": [{"name": "Badge", "components": [{"type": "Platform.Rendering2D.SpriteRenderer",
+                   "fields": {"Sprite": {"resource": "Pics/icons", "sprite": "a"}}}]}]}
+                """);
+        Assert.True(folder.Build().Succeeded);
+        using var host = Host.CreateHeadless();
+
+        var bundle = ContentBundle.LoadFromFile(Path.Combine(folder.Out, "StreamingAssets/Game/game.cbundle"))!;
+        var thing = bundle.LoadAsset<SceneObject>("Props/Thing")!;
+
+        var picture = bundle.LoadAsset<Texture>("Pics/icons");
+        Assert.Same(picture, thing.GetComponent<MeshRenderer>()!.SharedMaterial!.MainTexture);
+        Assert.Equal(3, thing.GetComponent<MeshFilter>()!.Mesh!.Vertices.Length);
+        var sprite = thing.Transform.Find("Badge")!.SceneObject.GetComponent<SpriteRenderer>()!.Sprite!;
+        Assert.Same(bundle.LoadAsset<SpriteAtlas>("Pics/icons")!.Get("a"), sprite);
+        Assert.Equal(new Vector4(1, 4, 3, 2), sprite.Border);
+        bundle.Unload(unloadAssets: true);
     }
 
     [Theory]
