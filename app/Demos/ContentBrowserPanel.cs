@@ -41,6 +41,7 @@ public sealed class ContentBrowserPanel : Script
         _lines.Add($"bundle  {bundle.Name}");
         _lines.AddRange(bundle.ScenePaths.Select(p => "scene   " + p));
         _lines.AddRange(bundle.AssetNames.Select(a => "asset   " + a));
+        ContentShowcase.Build(bundle);
         _load = Scenes.LoadAsync("GridScene", LoadMode.Additive);
         if (_load is not null)
         {

@@ -61,7 +61,7 @@ public abstract class DataAsset : Asset
             asset.Name = source.Name[(source.Name.LastIndexOf('/') + 1)..];
             if (root.TryGetProperty("fields", out var fields))
             {
-                FieldValues.Apply(asset, fields, new FieldValues.ReferenceScope(null, source.PackName));
+                FieldValues.Apply(asset, fields, new ReferenceScope(null, source.Name, source.PackName));
             }
 
             asset.RaiseEnabled();

@@ -10,7 +10,7 @@ namespace Platform.Content;
 /// Object-tree files (templates and panels written as data). One JSON object per scene object:
 /// <c>{"name", "tag", "layer", "active", "position", "rotation" (Euler degrees), "scale",
 /// "components": [{"type", "enabled", "fields": {...}}], "children": [...]}</c>; every key but "name" is optional.
-/// References inside the tree are paths from its root (see <see cref="FieldValues"/>).
+/// References inside the tree are paths from its root; resources are found in the tree's own bundle first (see <see cref="ReferenceScope"/>).
 /// </summary>
 public static class TreeFile
 {
@@ -40,7 +40,7 @@ public static class TreeFile
         try
         {
             using var document = JsonDocument.Parse(source.Bytes, Options);
-            var root = runtime.Scenes.BuildInto(runtime.Scenes.Assets, () => Build(document.RootElement, source.Name, activate: false));
+            var root = runtime.Scenes.BuildInto(runtime.Scenes.Assets, () => Build(document.RootElement, source.Name, activate: false, source.PackName));
             return root;
         }
         catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException)
@@ -50,11 +50,11 @@ public static class TreeFile
         }
     }
 
-    private static SceneObject Build(JsonElement element, string source, bool activate)
+    private static SceneObject Build(JsonElement element, string source, bool activate, string? pack = null)
     {
         var pending = new List<(Component Component, JsonElement Fields)>();
         var root = CreateObject(element, null, source, pending);
-        var scope = new FieldValues.ReferenceScope(root, source);
+        var scope = new ReferenceScope(root, source, pack);
         foreach (var (component, fields) in pending)
         {
             FieldValues.Apply(component, fields, scope);

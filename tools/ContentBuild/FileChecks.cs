@@ -54,7 +54,7 @@ public static class FileChecks
             return null;
         }
 
-        return bytes;
+        return DataFileChecks.Check(file, bytes, errors) ? bytes : null;
     }
 
     /// <summary>Parses JSON text; null when it parses, else the error at its line and column.</summary>
