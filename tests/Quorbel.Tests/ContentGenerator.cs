@@ -326,9 +326,9 @@ public static partial class ContentGenerator
         for (var i = 0; i < sides; i++)
         {
             var j = (i + 1) % sides;
-            triangles.AddRange([2 * i, 2 * j, (2 * i) + 1, (2 * i) + 1, 2 * j, (2 * j) + 1]);
-            triangles.AddRange([top, 2 * j, 2 * i]);
-            triangles.AddRange([top + 1, (2 * i) + 1, (2 * j) + 1]);
+            triangles.AddRange([2 * i, (2 * i) + 1, 2 * j, (2 * i) + 1, (2 * j) + 1, 2 * j]);
+            triangles.AddRange([top, 2 * i, 2 * j]);
+            triangles.AddRange([top + 1, (2 * j) + 1, (2 * i) + 1]);
         }
 
         return "{ \"vertices\": [" + string.Join(", ", vertices) + "],\n  \"triangles\": [" + string.Join(", ", triangles) + "] }\n";

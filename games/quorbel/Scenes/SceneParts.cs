@@ -43,7 +43,7 @@ internal static class SceneParts
         bgEye.CullingMask = 0;
         var eye = new SceneObject("GameCamera") { Tag = Camera.MainCameraTag };
         eye.Transform.Position = new Vector3(0, 32.2f, -12.154f);
-        eye.Transform.EulerAngles = new Vector3(24, 0, 0);
+        eye.Transform.LookAt(new Vector3(0, 26.5f, 0));
         var camera = eye.AddComponent<Camera>();
         camera.Clear = CameraClear.DepthOnly;
         camera.FieldOfView = 60;
