@@ -118,7 +118,7 @@ public static partial class ContentGenerator
             var theme = level % Themes.Length;
             var weights = new int[20];
             var slots = new int[20];
-            var hardest = Math.Min(drawable, 4 + (level * drawable / Levels));
+            var hardest = Math.Min(drawable, 5 + (level * drawable / Levels));
             for (var k = 0; k < 20; k++)
             {
                 weights[k] = random.Next(1, 10);
