@@ -10,7 +10,10 @@ namespace Quorbel;
 /// </summary>
 public static class XmlReader
 {
-    public static List<LevelData> ReadLevelData(string path) => Rows(path, row =>
+    public static List<LevelData> ReadLevelData(string path) => Rows(path, LevelRow);
+
+    /// <summary>One level row.</summary>
+    public static LevelData LevelRow(XElement row)
     {
         var data = new LevelData
         {
@@ -27,7 +30,7 @@ public static class XmlReader
         }
 
         return data;
-    });
+    }
 
     public static List<ItemData> ReadItemData(string path) => Rows(path, row =>
     {

@@ -58,8 +58,16 @@ public sealed class GameHost : IDisposable
         }
 
         var eggY = egg.Transform.Position.Y;
+        var passes = World.FindAll<CliderListener>();
+
+        // Turning while the egg is inside a ring would push it against the ring's pieces.
+        if (passes.Any(p => MathF.Abs(p.Transform.Position.Y + 0.6f - eggY) < 0.9f))
+        {
+            return;
+        }
+
         CliderListener? best = null;
-        foreach (var pass in World.FindAll<CliderListener>())
+        foreach (var pass in passes)
         {
             var y = pass.Transform.Position.Y;
             if (y < eggY && (best is null || y > best.Transform.Position.Y))
@@ -78,6 +86,32 @@ public sealed class GameHost : IDisposable
         var want = MathF.Atan2(0, -2.254f) * 180 / MathF.PI;
         Tower.Transform.Rotate(Vector3.Up, Mathx.DeltaAngle(have, want));
     }
+
+    /// <summary>Plays the running level with the bot until a victory or a death; true on a victory.</summary>
+    public bool PlayLevel(int maxFrames = 6000)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (GameControll.Instance is { m_isVictory: true })
+            {
+                return true;
+            }
+
+            if (GameData.Instance.m_isGameOver)
+            {
+                return false;
+            }
+
+            AimNextGap();
+            Step();
+        }
+
+        return false;
+    }
+
+    /// <summary>The analytics events sent so far, as "id label".</summary>
+    public List<string> Analytics => Shell.Log.Entries.Select(e => e.Text).Where(t => t.StartsWith("Analytics (sdk) ", StringComparison.Ordinal))
+        .Select(t => t["Analytics (sdk) ".Length..]).ToList();
 
     public void Dispose() => Shell.Dispose();
 }
