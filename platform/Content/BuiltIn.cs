@@ -38,7 +38,10 @@ public static class BuiltIn
     public static T? Load<T>(string path)
         where T : class => Load(path, typeof(T)) as T;
 
-    /// <summary>Loads <paramref name="path"/> as <paramref name="type"/>: an asset, a template (its root, or a component of the root).</summary>
+    /// <summary>
+    /// Loads <paramref name="path"/> as <paramref name="type"/>: an asset, a template (its root, or a component of the
+    /// root). While a program runs, the same object every time; settings assets load without one too.
+    /// </summary>
     public static EngineObject? Load(string path, Type type)
     {
         var loaded = LoadAny(path);
@@ -96,10 +99,11 @@ public static class BuiltIn
         }
     }
 
+    // Without a running program (a codec made before one starts, a tool) the resource is made afresh each time.
     private static EngineObject? LoadAny(string path)
     {
-        var cache = Cache.Of(Runtime.Current);
-        if (cache.Loaded.TryGetValue(path, out var cached))
+        var cache = Runtime.HasCurrent ? Cache.Of(Runtime.Current) : null;
+        if (cache is not null && cache.Loaded.TryGetValue(path, out var cached))
         {
             return cached;
         }
@@ -123,7 +127,11 @@ public static class BuiltIn
             asset.Pack = PackName;
         }
 
-        cache.Loaded[path] = loaded;
+        if (cache is not null)
+        {
+            cache.Loaded[path] = loaded;
+        }
+
         return loaded;
     }
 
