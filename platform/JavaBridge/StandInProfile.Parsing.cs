@@ -21,7 +21,7 @@ public sealed partial record StandInProfile
         {
             text = File.ReadAllText(path);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             throw new InvalidDataException($"the settings file '{path}' cannot be read: {e.Message}", e);
         }
@@ -164,10 +164,13 @@ public sealed partial record StandInProfile
 
     private static FakeWebReply ReplyOf(JsonElement item)
     {
-        Expect(item, JsonValueKind.Object, "http.replies[]");
-        var url = item.TryGetProperty("url", out var u) ? Text(u, "http.replies[].url") : throw new InvalidDataException("has a reply without 'url'");
+        // Members first: looking a name up reads every name, and one may not be valid text.
+        var members = Members(item, "http.replies[]");
+        var url = members.FindIndex(m => m.Name == "url") is var at and >= 0
+            ? Text(members[at].Value, "http.replies[].url")
+            : throw new InvalidDataException("has a reply without 'url'");
         var reply = new FakeWebReply(url);
-        foreach (var (name, value) in Members(item, "http.replies[]"))
+        foreach (var (name, value) in members)
         {
             var key = "http.replies[]." + name;
             reply = name switch

@@ -22,6 +22,17 @@ public class BadFileExitTests
     }
 
     [Theory]
+    [InlineData("--settings", "")]
+    [InlineData("--input", "")]
+    public void AnEmptyFileName_ExitsWithTwo(string option, string path)
+    {
+        var (exit, output) = AppProcess.Run("--headless", "--frames", "2", option, path);
+
+        Assert.Equal(2, exit);
+        Assert.Single(output.Split('\n'), l => l.StartsWith("app: ", StringComparison.Ordinal));
+    }
+
+    [Theory]
     [InlineData("--settings")]
     [InlineData("--input")]
     public void AMissingFile_ExitsWithTwoNamingIt(string option)

@@ -63,6 +63,7 @@ public class StandInProfileTests
     [InlineData("""{ "pushList": "\ud800x" }""", "'pushList' that is not valid")]
     [InlineData("""{ "http": { "replies": [ { "url": "u", "headers": { "X-A": "1", "x-a": "2" } } ] } }""", "'http.replies[].headers.x-a' twice (letter case aside)")]
     [InlineData("""{ "interstitialSeconds": 1e400 }""", "'interstitialSeconds'")]
+    [InlineData("""{ "http": { "replies": [ { "\udfff": 1, "url": "u" } ] } }""", "key in http.replies[] that is not valid UTF-16")]
     public void Parse_OfABadProfile_NamesTheProblem(string json, string problem)
     {
         var error = Assert.Throws<InvalidDataException>(() => StandInProfile.Parse(json));
