@@ -7,7 +7,7 @@ namespace Platform.Rendering2D;
 /// </summary>
 internal static class GlyphRasterCache
 {
-    private const int Capacity = 20000;
+    private const int Capacity = 8192;
 
     private static readonly Dictionary<(string Font, int PixelHeight, int Codepoint), RasterGlyph> Glyphs = new();
     private static readonly Lock Gate = new();
