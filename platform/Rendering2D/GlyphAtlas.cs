@@ -1,4 +1,3 @@
-using System.Text;
 using Platform.Diagnostics;
 using Platform.Maths;
 using Platform.Rendering;
@@ -113,13 +112,14 @@ public sealed class GlyphAtlas
         }
 
         List<int>? wanted = null;
+        HashSet<int>? seen = null;
         foreach (var rune in text.EnumerateRunes())
         {
             var codepoint = rune.Value;
             if (!TextRules.IsControl(codepoint) && !_glyphs.ContainsKey(codepoint) && !_unplaced.Contains(codepoint)
-                && !(wanted ??= new List<int>()).Contains(codepoint))
+                && (seen ??= new HashSet<int>()).Add(codepoint))
             {
-                wanted.Add(codepoint);
+                (wanted ??= new List<int>()).Add(codepoint);
             }
         }
 
@@ -131,20 +131,6 @@ public sealed class GlyphAtlas
 
     /// <summary>An empty atlas for <paramref name="faces"/> (none: the estimating atlas).</summary>
     internal static GlyphAtlas Create(string name, IReadOnlyList<FontFace> faces, int baseSize) => new(name, faces.ToArray(), baseSize);
-
-    /// <summary>An atlas holding <paramref name="codepoints"/> already, added in ascending order.</summary>
-    internal static GlyphAtlas Build(string name, IReadOnlyList<FontFace> faces, int baseSize, IEnumerable<int> codepoints)
-    {
-        var atlas = Create(name, faces, baseSize);
-        var list = new StringBuilder();
-        foreach (var codepoint in codepoints.Where(c => !TextRules.IsControl(c) && Rune.IsValid(c)).Distinct().Order())
-        {
-            list.Append(new Rune(codepoint).ToString());
-        }
-
-        atlas.Prepare(list.ToString());
-        return atlas;
-    }
 
     private void Add(IReadOnlyList<int> codepoints)
     {
