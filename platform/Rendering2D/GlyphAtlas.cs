@@ -1,3 +1,4 @@
+using System.Text;
 using Platform.Diagnostics;
 using Platform.Maths;
 using Platform.Rendering;
@@ -30,6 +31,9 @@ public sealed class GlyphAtlas
     private readonly Dictionary<int, Glyph> _glyphs = new();
     private readonly HashSet<int> _missing = new();
     private readonly HashSet<int> _unplaced = new();
+
+    // One bit for each character of the basic plane that has its glyph (or can get none): 8 KB.
+    private readonly ulong[] _settled = new ulong[1024];
     private readonly ShelfPacker? _packer;
     private readonly string _name;
     private Glyph? _box;
@@ -113,11 +117,22 @@ public sealed class GlyphAtlas
 
         List<int>? wanted = null;
         HashSet<int>? seen = null;
-        foreach (var rune in text.EnumerateRunes())
+        for (var i = 0; i < text.Length; i++)
         {
+            var c = text[i];
+            if ((_settled[c >> 6] & (1UL << (c & 63))) != 0)
+            {
+                continue;
+            }
+
+            Rune.DecodeFromUtf16(text.AsSpan(i), out var rune, out var length);
+            i += length - 1;
             var codepoint = rune.Value;
-            if (!TextRules.IsControl(codepoint) && !_glyphs.ContainsKey(codepoint) && !_unplaced.Contains(codepoint)
-                && (seen ??= new HashSet<int>()).Add(codepoint))
+            if (TextRules.IsControl(codepoint))
+            {
+                Settle(codepoint);
+            }
+            else if (!_glyphs.ContainsKey(codepoint) && !_unplaced.Contains(codepoint) && (seen ??= new HashSet<int>()).Add(codepoint))
             {
                 (wanted ??= new List<int>()).Add(codepoint);
             }
@@ -172,10 +187,12 @@ public sealed class GlyphAtlas
             if (!raster.HasInk)
             {
                 _glyphs[codepoint] = MakeGlyph(face, raster, default);
+                Settle(codepoint);
             }
             else if (Place(face, raster) is { } source)
             {
                 _glyphs[codepoint] = MakeGlyph(face, raster, source);
+                Settle(codepoint);
                 placed = true;
             }
             else
@@ -210,16 +227,27 @@ public sealed class GlyphAtlas
         }
 
         _glyphs[codepoint] = _box.Value with { Codepoint = codepoint };
+        Settle(codepoint);
         Log.Warn($"No font of '{_name}' has a glyph for U+{codepoint:X4}; it is drawn as the missing-glyph box.");
     }
 
     private void Full(int codepoint)
     {
         _unplaced.Add(codepoint);
+        Settle(codepoint);
         if (!_fullReported)
         {
             _fullReported = true;
             Log.Warn($"The glyph atlas of '{_name}' is full; characters not in it are drawn as nothing.");
+        }
+    }
+
+    // Marks a character of the basic plane as needing no more work, for the quick scan in Prepare.
+    private void Settle(int codepoint)
+    {
+        if (codepoint is >= 0 and < 0x10000)
+        {
+            _settled[codepoint >> 6] |= 1UL << (codepoint & 63);
         }
     }
 
