@@ -22,7 +22,14 @@ public sealed class HeadlessRenderBackend : IRenderBackend, IRenderContext
     /// <summary>What was drawn this frame, as short texts ("camera Main", "mesh Cube x3", "text ...").</summary>
     public List<string> Calls { get; } = new();
 
-    public void BeginFrame() => Calls.Clear();
+    /// <summary>The texts drawn this frame with their glyph runs (null: no font to draw with), while <see cref="Record"/> is on.</summary>
+    public List<(string Text, GlyphRun? Run)> Texts { get; } = new();
+
+    public void BeginFrame()
+    {
+        Calls.Clear();
+        Texts.Clear();
+    }
 
     private void Note(string call)
     {
@@ -53,7 +60,19 @@ public sealed class HeadlessRenderBackend : IRenderBackend, IRenderContext
 
     public void DrawTexture(Texture texture, Rect source, Rect destination, Color tint, float rotationDegrees = 0) => Note("texture " + texture.Name);
 
-    public void DrawText(string text, Vector2 position, float size, Color color, Font? font = null) => Note("text " + text);
+    /// <summary>
+    /// Laid out as the window lays it out (so glyphs are rasterised on first use here too); with <see cref="Record"/>
+    /// on, the glyph run is kept in <see cref="Texts"/>.
+    /// </summary>
+    public void DrawText(string text, Vector2 position, float size, Color color, Font? font = null)
+    {
+        var run = TextDrawing.Layout?.Invoke(text, size, font);
+        Note("text " + text);
+        if (Record)
+        {
+            Texts.Add((text, run));
+        }
+    }
 
     public void DrawTriangles(ReadOnlySpan<Vector2> positions, ReadOnlySpan<Color> colors, ReadOnlySpan<Vector2> uvs, ReadOnlySpan<int> indices, Texture? texture)
     {

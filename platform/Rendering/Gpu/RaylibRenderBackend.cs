@@ -215,12 +215,30 @@ internal sealed partial class RaylibRenderBackend : IRenderBackend
             return known.Gpu;
         }
 
+        Texture2D gpu;
+        if (known.Gpu.Id != 0 && known.Gpu.Width == texture.Width && known.Gpu.Height == texture.Height)
+        {
+            // Same size (a glyph atlas that gained glyphs): the pixels are replaced under the same texture, so
+            // quads already batched with it stay valid.
+            unsafe
+            {
+                fixed (Color32* pixels = texture.Pixels)
+                {
+                    Raylib.UpdateTexture(known.Gpu, pixels);
+                }
+            }
+
+            _textures[texture] = (known.Gpu, texture.Version);
+            return known.Gpu;
+        }
+
         if (known.Gpu.Id != 0)
         {
+            // A new size needs a new texture: what is batched with the old one is drawn before it goes.
+            Rlgl.DrawRenderBatchActive();
             Raylib.UnloadTexture(known.Gpu);
         }
 
-        Texture2D gpu;
         unsafe
         {
             fixed (Color32* pixels = texture.Pixels)
