@@ -83,7 +83,7 @@ internal sealed class KitSystem : ICompositorLayer
         {
             var widget = order[i];
             var alpha = widget.FinalAlpha;
-            if (alpha <= 0.001f)
+            if (alpha <= KWidget.InvisibleAlpha)
             {
                 continue;
             }
@@ -130,7 +130,8 @@ internal sealed class KitSystem : ICompositorLayer
         for (var i = order.Count - 1; i >= 0; i--)
         {
             var widget = order[i];
-            if (!widget.TakesTouches || !widget.AcceptsEvents)
+            // A widget too faint to be drawn takes no touches either, so nothing unseen catches a press.
+            if (!widget.TakesTouches || !widget.AcceptsEvents || widget.FinalAlpha <= KWidget.InvisibleAlpha)
             {
                 continue;
             }
