@@ -6,8 +6,9 @@ namespace Platform.Kit;
 /// <summary>
 /// One runtime's kit: every enabled widget, in panel order (panels by their effective depth, then widgets by depth,
 /// then by enable order). The widgets of a root with an event camera draw and take presses in that camera's
-/// compositor slot, the others in one overlay layer (see <see cref="KitLayer"/>). It also holds the "current"
-/// toggle and the after-click hook.
+/// compositor slot (see <see cref="KitLayer"/>); kit cameras of one depth share the slot of the last of them, and
+/// widgets under no event camera join the topmost such group, or the overlay layer while no kit camera is on. It
+/// also holds the "current" toggle and the after-click hook.
 /// </summary>
 internal sealed class KitSystem
 {
@@ -50,7 +51,7 @@ internal sealed class KitSystem
 
     public void Unregister(KWidget widget) => _widgets.Remove(widget);
 
-    /// <summary>The widgets in draw order, as of now.</summary>
+    /// <summary>Every widget in panel order, as of now, whichever layer draws it.</summary>
     public IReadOnlyList<KWidget> DrawOrder()
     {
         _ordered.Clear();
