@@ -9,7 +9,7 @@ namespace Platform.Rendering.Gpu;
 internal sealed partial class RaylibRenderBackend
 {
     /// <summary>How much of the blurred glow is added back: the blur spreads the colour thin, this restores its strength near the object.</summary>
-    private const float GlowGain = 1.6f;
+    private const float GlowGain = 2f;
 
     private readonly EffectTargets _targets = new();
     private readonly Dictionary<Platform.Rendering.Shader, CustomProgram?> _programs = new(ReferenceEqualityComparer.Instance);
@@ -62,18 +62,21 @@ internal sealed partial class RaylibRenderBackend
         Raylib.EndMode3D();
         Raylib.EndTextureMode();
 
+        // Two passes, each reading what the one before drew: across at a quarter size, then down straight onto the
+        // camera's image, added. Fewer hand-overs between targets keep a software rasteriser from stalling.
         _blur ??= LoadBlur();
-        var (smallW, smallH) = (_targets.BlurWidth, _targets.BlurHeight);
-        ToTarget(_targets.BlurA, _targets.Bright.Texture.Id, null, default, 1);
-        ToTarget(_targets.BlurB, _targets.BlurA.Texture.Id, _blur, new System.Numerics.Vector2(1f / smallW, 0), 1);
-        ToTarget(_targets.BlurA, _targets.BlurB.Texture.Id, _blur, new System.Numerics.Vector2(0, 1f / smallH), GlowGain);
+        ToTarget(_targets.BlurA, _targets.Bright.Texture.Id, _blur, new System.Numerics.Vector2(1f / _targets.BlurWidth, 0), 1);
 
         var (x, y, w, h) = Pixels(camera);
         var top = Raylib.GetScreenHeight() - (y + h);
         Raylib.BeginScissorMode(x, top, w, h);
         Rlgl.SetBlendMode(BlendMode.Additive);
+        Raylib.BeginShaderMode(_blur.Value);
+        Raylib.SetShaderValue(_blur.Value, _blurStep, new System.Numerics.Vector2(0, 1f / _targets.BlurHeight), ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(_blur.Value, _blurGain, GlowGain, ShaderUniformDataType.Float);
         Quad(x, top, w, h, _targets.BlurA.Texture.Id);
         Rlgl.DrawRenderBatchActive();
+        Raylib.EndShaderMode();
         Rlgl.SetBlendMode(BlendMode.Alpha);
     }
 
