@@ -4,7 +4,7 @@ namespace Platform.Rendering.Gpu;
 
 /// <summary>
 /// The offscreen images of one camera size: a copy of the camera's colour and depth, the glow's bright pass
-/// (its own colour, the copied depth) and the quarter-size image between the blur's two directions.
+/// (its own colour, the copied depth) and the two quarter-size images of the blur's two directions.
 /// Remade when the size changes.
 /// </summary>
 internal sealed class EffectTargets
@@ -23,6 +23,8 @@ internal sealed class EffectTargets
     public RenderTexture2D Bright { get; private set; }
 
     public RenderTexture2D BlurA { get; private set; }
+
+    public RenderTexture2D BlurB { get; private set; }
 
     public int BlurWidth => BlurA.Texture.Width;
 
@@ -55,6 +57,7 @@ internal sealed class EffectTargets
 
         var small = (Math.Max(1, width / Downsample), Math.Max(1, height / Downsample));
         BlurA = Small(small);
+        BlurB = Small(small);
     }
 
     public void Release()
@@ -69,6 +72,7 @@ internal sealed class EffectTargets
         Rlgl.UnloadFramebuffer(Bright.Id);
         Rlgl.UnloadTexture(Depth);
         Raylib.UnloadRenderTexture(BlurA);
+        Raylib.UnloadRenderTexture(BlurB);
         Width = Height = 0;
     }
 

@@ -62,21 +62,19 @@ internal sealed partial class RaylibRenderBackend
         Raylib.EndMode3D();
         Raylib.EndTextureMode();
 
-        // Two passes, each reading what the one before drew: across at a quarter size, then down straight onto the
-        // camera's image, added. Fewer hand-overs between targets keep a software rasteriser from stalling.
+        // Across from the bright pass into a quarter-size image, down into a second one, then that one stretched
+        // over the camera's image and added: the full-size pass reads one filtered texel a pixel, the blur's taps
+        // all run at a sixteenth of the pixels.
         _blur ??= LoadBlur();
         ToTarget(_targets.BlurA, _targets.Bright.Texture.Id, _blur, new System.Numerics.Vector2(1f / _targets.BlurWidth, 0), 1);
+        ToTarget(_targets.BlurB, _targets.BlurA.Texture.Id, _blur, new System.Numerics.Vector2(0, 1f / _targets.BlurHeight), GlowGain);
 
         var (x, y, w, h) = Pixels(camera);
         var top = Raylib.GetScreenHeight() - (y + h);
         Raylib.BeginScissorMode(x, top, w, h);
         Rlgl.SetBlendMode(BlendMode.Additive);
-        Raylib.BeginShaderMode(_blur.Value);
-        Raylib.SetShaderValue(_blur.Value, _blurStep, new System.Numerics.Vector2(0, 1f / _targets.BlurHeight), ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(_blur.Value, _blurGain, GlowGain, ShaderUniformDataType.Float);
-        Quad(x, top, w, h, _targets.BlurA.Texture.Id);
+        Quad(x, top, w, h, _targets.BlurB.Texture.Id);
         Rlgl.DrawRenderBatchActive();
-        Raylib.EndShaderMode();
         Rlgl.SetBlendMode(BlendMode.Alpha);
     }
 
