@@ -83,6 +83,25 @@ public class WorldCanvasTests
         Assert.True(Vector3.Distance(new Vector3(2, 2.5f, 3), corners[2]) < 1e-4f, $"top right {corners[2]}");
     }
 
+    [Fact]
+    public void WorldCanvas_SizedBeforeItWakes_StaysWhereItsObjectIs()
+    {
+        using var scene = new WidgetScene();
+        MainCamera();
+        var obj = new SceneObject("Sleeping Canvas");
+        obj.SetActive(false);
+        var canvas = obj.AddComponent<WCanvas>();
+        canvas.RenderMode = WCanvasMode.World;
+        canvas.Transform.Position = new Vector3(1, 2, 3);
+        canvas.Box.SizeDelta = new Vector2(300, 120);
+        obj.SetActive(true);
+
+        scene.Host.StepFrame();
+
+        Assert.Equal(new Vector3(1, 2, 3), canvas.Transform.Position);
+        Assert.Equal(new Vector2(300, 120), canvas.Box.Size);
+    }
+
     private static Camera MainCamera()
     {
         var obj = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
