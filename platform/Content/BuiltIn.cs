@@ -52,7 +52,8 @@ public static class BuiltIn
 
     /// <summary>
     /// Loads <paramref name="path"/> as <paramref name="type"/>: an asset, a template (its root, or a component of
-    /// the root), or another view of the asset (a picture as a <c>Sprite</c> or a <c>SpriteAtlas</c>).
+    /// the root), or another view of the asset (a picture as a <c>Sprite</c> or a <c>SpriteAtlas</c>). While a
+    /// program runs, the same object every time; settings assets load without one too.
     /// </summary>
     public static EngineObject? Load(string path, Type type)
     {
@@ -104,10 +105,11 @@ public static class BuiltIn
         }
     }
 
+    // Without a running program (a codec made before one starts, a tool) the resource is made afresh each time.
     internal static EngineObject? LoadAny(string path)
     {
-        var cache = Cache.Of(Runtime.Current);
-        if (cache.Loaded.TryGetValue(path, out var cached))
+        var cache = Runtime.HasCurrent ? Cache.Of(Runtime.Current) : null;
+        if (cache is not null && cache.Loaded.TryGetValue(path, out var cached))
         {
             return cached;
         }
@@ -132,7 +134,11 @@ public static class BuiltIn
             asset.Pack = PackName;
         }
 
-        cache.Loaded[path] = loaded;
+        if (cache is not null)
+        {
+            cache.Loaded[path] = loaded;
+        }
+
         return loaded;
     }
 

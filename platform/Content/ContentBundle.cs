@@ -44,8 +44,9 @@ public sealed class ContentBundle
     public static bool HasExtension(string path) => path.EndsWith(Extension, StringComparison.OrdinalIgnoreCase);
 
     /// <summary>
-    /// Loads a bundle file at once. Null, with an error line, when the file is missing or unreadable or the same
-    /// file is already loaded.
+    /// Loads a bundle file at once. Accepts a pack that <see cref="ContentPack.Read(string)"/> accepts; null, with one
+    /// error line naming the file and the fault, when the file is missing or unreadable, is no valid pack (a bad
+    /// manifest, an entry past the size limits) or is already loaded. No exception escapes for a bad file.
     /// </summary>
     public static ContentBundle? LoadFromFile(string path)
     {
@@ -72,7 +73,7 @@ public sealed class ContentBundle
         {
             pack = ContentPack.Read(full);
         }
-        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException or System.Text.Json.JsonException)
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
         {
             Log.Error($"Bundle could not be loaded from '{path}': {e.Message}");
             return null;
