@@ -22,6 +22,7 @@ public sealed class QuorbelRoadRecorder
     private int _busyUntil;
     private int _phase;
     private int _phaseFrame;
+    private int _shownAt = -1;
 
     public static string Profile => Path.Combine(AppContext.BaseDirectory, "Inputs", "quorbel-profile.json");
 
@@ -67,6 +68,7 @@ public sealed class QuorbelRoadRecorder
     {
         _phase++;
         _phaseFrame = frame;
+        _shownAt = -1;
     }
 
     private static bool Shown(WCanvasGroup? group) => group is { IsAlive: true, Alpha: >= 1 };
@@ -163,9 +165,13 @@ public sealed class QuorbelRoadRecorder
     // A panel's button is pressed once the panel has been up for half a second.
     private void Later(int f, string tap)
     {
-        if (f - _phaseFrame < 30)
+        if (_shownAt < 0)
         {
-            _busyUntil = _phaseFrame + 30;
+            _shownAt = f;
+        }
+
+        if (f - _shownAt < 30)
+        {
             return;
         }
 

@@ -80,12 +80,10 @@ internal static class Panels
         var layer = UiKit.Full("SettleLayer", ui);
         var script = layer.SceneObject.AddComponent<SettleLayer>();
         var group = UiKit.Group("SettlePanel", layer.Transform);
-        var card = UiKit.Card("Image", group.Transform, 70, 200, 500, 760, Color.White);
-        var root = card.Transform;
+        var root = Card(group.Transform, "Image (3)");
         UiKit.TextAt("failed", root, 0, 30, 500, 60, "挑战失败", 48, UiKit.Ink);
         script.m_curLevelTxt = UiKit.TextAt("levelTxt", root, 0, 100, 500, 60, "第1关", 40, UiKit.Orange);
         script.m_degreeTxt = UiKit.TextAt("degreeTxt", root, 0, 160, 500, 50, "完成：0%", 32, UiKit.Ink);
-        AdPlaceholder("Image (3)", root);
         UiKit.Button("againBtn", root, 60, 560, 380, 84, "再来一次", UiKit.Orange, 36);
         UiKit.Button("homeBtn", root, 60, 660, 380, 72, "返回首页", UiKit.Blue, 32);
     }
@@ -95,11 +93,9 @@ internal static class Panels
         var group = UiKit.Group("VictoryPanel", ui);
         var script = group.SceneObject.AddComponent<VictoryLayer>();
         var frame = UiKit.Full("SettlePanel", group.Transform);
-        var card = UiKit.Card("Image", frame.Transform, 70, 200, 500, 760, Color.White);
-        var root = card.Transform;
+        var root = Card(frame.Transform, "Image (3)");
         UiKit.TextAt("won", root, 0, 30, 500, 60, "过关啦", 48, UiKit.Ink);
         script.m_passTxt = UiKit.TextAt("passTxt", root, 0, 100, 500, 60, "第1关", 40, UiKit.Orange);
-        AdPlaceholder("Image (3)", root);
         script.m_nextBtn = UiKit.Button("nextBtn", root, 60, 560, 380, 84, "下一关", UiKit.Green, 36);
         script.m_homeBtn = UiKit.Button("homeBtn", root, 60, 660, 380, 72, "返回首页", UiKit.Blue, 32);
     }
@@ -109,23 +105,29 @@ internal static class Panels
         var layer = UiKit.Full("EndlessSettleLayer", ui);
         var script = layer.SceneObject.AddComponent<EndlessSettleLayer>();
         var group = UiKit.Group("SettlePanel", layer.Transform);
-        var card = UiKit.Card("Image", group.Transform, 70, 200, 500, 760, Color.White);
-        var root = card.Transform;
+        var root = Card(group.Transform, "Image (1)");
         UiKit.TextAt("over", root, 0, 30, 500, 60, "游戏结束", 48, UiKit.Ink);
         UiKit.TextAt("bestLabel", root, 0, 100, 500, 40, "最高分", 28, UiKit.Ink);
         script.m_higText = UiKit.TextAt("best", root, 0, 140, 500, 50, "0", 40, UiKit.Ink);
         UiKit.TextAt("curLabel", root, 0, 190, 500, 40, "本局得分", 28, UiKit.Ink);
         script.m_curText = UiKit.TextAt("current", root, 0, 230, 500, 60, "0", 52, UiKit.Orange);
-        AdPlaceholder("Image (1)", root);
         UiKit.Button("againBtn", root, 60, 560, 380, 84, "再来一次", UiKit.Orange, 36);
         UiKit.Button("homeBtn", root, 60, 660, 380, 72, "返回首页", UiKit.Blue, 32);
     }
 
-    // Where the native ad goes: a soft frame inside the card.
-    private static void AdPlaceholder(string name, Transform card)
+    /// <summary>
+    /// A result card. Its parent "Image" spans the design screen from its top-left corner, so the native-ad
+    /// placeholder inside it has its design-screen place as its local position, as the ad placement reads it.
+    /// </summary>
+    private static Transform Card(Transform panel, string placeholder)
     {
-        var image = UiKit.Card(name, card, 40, 300, 420, 220, new Color(0.93f, 0.95f, 0.99f));
+        var screen = UiKit.Full("Image", panel);
+        screen.Pivot = new Vector2(0, 1);
+        var card = UiKit.Card("card", screen.Transform, 70, 200, 500, 760, Color.White);
+        var image = UiKit.Card(placeholder, screen.Transform, 110, 500, 420, 220, new Color(0.93f, 0.95f, 0.99f));
+        image.Box.Pivot = new Vector2(0, 1);
         image.HitTarget = false;
         UiKit.Text("adLabel", image.Transform, "广告", 24, new Color(0.6f, 0.63f, 0.7f));
+        return card.Transform;
     }
 }

@@ -126,6 +126,7 @@ internal static class SceneParts
         var hint = UiKit.Place("NoviceGuide", root, 170, 820, 300, 160);
         var finger = UiKit.Image(UiKit.Centre("finger", hint.Transform, 150, 80, 96, 96), "finger", Color.White);
         finger.HitTarget = false;
+        UiKit.Card("hintBg", hint.Transform, -40, 124, 380, 62, new Color(0.05f, 0.07f, 0.15f, 0.55f)).HitTarget = false;
         UiKit.TextAt("hintText", hint.Transform, -70, 130, 440, 50, "左右滑动旋转高塔", 30, Color.White);
         hint.SceneObject.AddComponent<NoviceGuide>().m_finger = finger.SceneObject;
         hint.SceneObject.SetActive(false);

@@ -71,7 +71,9 @@ internal static class SkinPanels
         var cell = UiKit.Place("skinImg", parent, 0, 0, 160, 170);
         var back = UiKit.Image(cell, "card", UiKit.Soft, sliced: true);
         back.HitTarget = false;
-        var item = UiKit.Image(UiKit.Centre("item", cell.Transform, 80, 80, 120, 120), null, Color.White);
+        var holder = UiKit.Full("item", cell.Transform);
+        holder.Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(120, 120));
+        var item = UiKit.Image(holder, null, Color.White);
         item.SceneObject.AddComponent<WButton>();
         item.SceneObject.AddComponent<SkinImgManger>();
         UiKit.Image(UiKit.Centre("new", item.Transform, 108, 10, 44, 26), "new", Color.White).HitTarget = false;
