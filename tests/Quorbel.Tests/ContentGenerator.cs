@@ -65,7 +65,7 @@ public static partial class ContentGenerator
             ["Quorbel/Templates/moveSign.tree.json"] = Json(MoveSignObject("moveSign")),
             ["Quorbel/Materials/sector.mat.json"] = Mat(Themes[0][1]),
             ["Quorbel/Materials/danger.mat.json"] = Mat(Themes[0][0]),
-            ["Quorbel/Materials/tower.mat.json"] = Mat("#F1F3F5"),
+            ["Quorbel/Materials/tower.mat.json"] = Mat("#B8C4D6"),
             ["Quorbel/Materials/gem.mat.json"] = Mat("#3BC9DB"),
             ["Quorbel/Materials/star.mat.json"] = Mat("#FFD43B"),
         };
@@ -305,30 +305,30 @@ public static partial class ContentGenerator
             "\n  ]\n}\n";
     }
 
-    /// <summary>A closed cylinder of radius 1 and height 1 about its centre, 24 sides.</summary>
+    /// <summary>A closed cylinder of radius 1 and height 1 about its centre, 24 sides; caps have vertices of their own, so the sides shade round.</summary>
     private static string Pillar()
     {
         const int sides = 24;
         var vertices = new List<string>();
         var triangles = new List<int>();
-        for (var i = 0; i < sides; i++)
+        foreach (var y in new[] { "0.5", "-0.5", "0.5", "-0.5" })
         {
-            var a = i * 2 * MathF.PI / sides;
-            var x = F(MathF.Cos(a));
-            var z = F(MathF.Sin(a));
-            vertices.Add("[" + x + ", 0.5, " + z + "]");
-            vertices.Add("[" + x + ", -0.5, " + z + "]");
+            for (var i = 0; i < sides; i++)
+            {
+                var a = i * 2 * MathF.PI / sides;
+                vertices.Add("[" + F(MathF.Cos(a)) + ", " + y + ", " + F(MathF.Sin(a)) + "]");
+            }
         }
 
         vertices.Add("[0, 0.5, 0]");
         vertices.Add("[0, -0.5, 0]");
-        var top = sides * 2;
+        const int top = sides * 4;
         for (var i = 0; i < sides; i++)
         {
             var j = (i + 1) % sides;
-            triangles.AddRange([2 * i, (2 * i) + 1, 2 * j, (2 * i) + 1, (2 * j) + 1, 2 * j]);
-            triangles.AddRange([top, 2 * i, 2 * j]);
-            triangles.AddRange([top + 1, (2 * j) + 1, (2 * i) + 1]);
+            triangles.AddRange([i, sides + i, j, sides + i, sides + j, j]);
+            triangles.AddRange([top, (2 * sides) + i, (2 * sides) + j]);
+            triangles.AddRange([top + 1, (3 * sides) + j, (3 * sides) + i]);
         }
 
         return "{ \"vertices\": [" + string.Join(", ", vertices) + "],\n  \"triangles\": [" + string.Join(", ", triangles) + "] }\n";
