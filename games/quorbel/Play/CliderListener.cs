@@ -8,7 +8,16 @@ public sealed class CliderListener : Script
 {
     protected override void TriggerBegin(Collider other)
     {
-        if (other.SceneObject.Name != "Egg" || GameData.Instance.m_isGameOver || EggMove.Instance is not { } egg)
+        if (other.SceneObject.Name == "Egg")
+        {
+            EggEntered();
+        }
+    }
+
+    /// <summary>The egg fell through this ring's gap.</summary>
+    public void EggEntered()
+    {
+        if (GameData.Instance.m_isGameOver || EggMove.Instance is not { } egg)
         {
             return;
         }

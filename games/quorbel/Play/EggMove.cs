@@ -129,14 +129,16 @@ public sealed class EggMove : Script
         }
     }
 
-    protected override void CollisionBegin(Collision collision)
+    protected override void CollisionBegin(Collision collision) => Touched(collision.Collider.SceneObject);
+
+    /// <summary>The egg's solid collider met a piece: a smash in the power phase, a bounce on a safe piece, death on a danger piece.</summary>
+    public void Touched(SceneObject piece)
     {
         if (m_eggImpact > 0 || m_eggCollider is { IsTrigger: true })
         {
             return;
         }
 
-        var piece = collision.Collider.SceneObject;
         if (m_breakForce > 2)
         {
             if (piece.Name is "sector" or "danger")

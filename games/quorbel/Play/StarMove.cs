@@ -14,7 +14,16 @@ public sealed class StarMove : Script
 
     protected override void TriggerBegin(Collider other)
     {
-        if (other.SceneObject.Name != "Egg" || GameData.Instance.m_isGameOver || EggMove.Instance is not { } egg)
+        if (other.SceneObject.Name == "Egg")
+        {
+            Collect();
+        }
+    }
+
+    /// <summary>The egg touched the pickup; nothing is collected once play is stopped.</summary>
+    public void Collect()
+    {
+        if (GameData.Instance.m_isGameOver || EggMove.Instance is not { } egg)
         {
             return;
         }
