@@ -63,6 +63,7 @@ public static partial class ContentGenerator
             ["Quorbel/Templates/segment.tree.json"] = Segment(),
             ["Quorbel/Meshes/pillar.mesh.json"] = Pillar(),
             ["Quorbel/Templates/moveSign.tree.json"] = Json(MoveSignObject("moveSign")),
+            ["Quorbel/Templates/flutter.tree.json"] = Flutter(),
             ["Quorbel/Materials/sector.mat.json"] = Mat(Themes[0][1]),
             ["Quorbel/Materials/danger.mat.json"] = Mat(Themes[0][0]),
             ["Quorbel/Materials/tower.mat.json"] = Mat("#B8C4D6"),
@@ -282,6 +283,12 @@ public static partial class ContentGenerator
     private static string MoveSignObject(string name) =>
         "{ \"name\": \"" + name + "\", \"position\": [0, 14, 0], \"rotation\": [-90, 0, 0], \"scale\": [7, 7, 1], \"components\": [" +
         "{ \"type\": \"Platform.Physics.CollisionBox\", \"fields\": { \"IsTrigger\": true } }, { \"type\": \"Quorbel.MoveSign\" }] }";
+
+    // The floating score text: a centred widget text; the controller sets its text, colour and flight.
+    private static string Flutter() =>
+        "{\n  \"name\": \"flutter\",\n  \"components\": [\n" +
+        "    { \"type\": \"Platform.Widgets.WRect\", \"fields\": { \"AnchorMin\": [0.5, 0.5], \"AnchorMax\": [0.5, 0.5], \"Pivot\": [0.5, 0.5], \"SizeDelta\": [200, 80] } },\n" +
+        "    { \"type\": \"Platform.Widgets.WText\", \"fields\": { \"FontSize\": 64, \"Alignment\": \"MiddleCenter\", \"HitTarget\": false } }\n  ]\n}\n";
 
     private static string Segment() =>
         "{\n  \"name\": \"segment\",\n  \"children\": [\n" +

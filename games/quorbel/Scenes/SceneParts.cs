@@ -131,23 +131,9 @@ internal static class SceneParts
         hint.SceneObject.AddComponent<NoviceGuide>().m_finger = finger.SceneObject;
         hint.SceneObject.SetActive(false);
         controller.m_noviceGuide = hint.SceneObject;
-        controller.m_flutter = Flutter();
+        controller.m_flutter = Template("Quorbel/Templates/flutter");
         var cover = UiKit.Image(UiKit.Full("Panel", root), null, new Color(0, 0, 0, 0.35f));
         cover.HitTarget = false;
         return root;
-    }
-
-    // The floating score text's template, kept with the built-in assets.
-    private static SceneObject Flutter()
-    {
-        var so = new SceneObject("flutter");
-        var rect = so.AddComponent<WRect>();
-        rect.Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200, 80));
-        var text = so.AddComponent<WText>();
-        text.FontSize = 64;
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.HitTarget = false;
-        so.SetActive(false);
-        return so;
     }
 }
