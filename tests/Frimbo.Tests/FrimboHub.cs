@@ -10,8 +10,21 @@ internal static class FrimboHub
 {
     public const int GameId = 9;
 
-    public static HubHost Start(StandInProfile? profile = null) =>
-        new(profile ?? new StandInProfile { GameList = "9,1" }, compose: FrimboGame.Register, bundles: HubHost.BuiltBundles);
+    /// <param name="level">The saved level the game starts with.</param>
+    public static HubHost Start(StandInProfile? profile = null, int level = 0) =>
+        new(
+            profile ?? new StandInProfile { GameList = "9,1" },
+            beforeStart: _ => Platform.Storage.Prefs.SetInt(UIManager_Frimbo.LevelKey, level),
+            compose: FrimboGame.Register,
+            bundles: HubHost.BuiltBundles);
+
+    /// <summary>A hub already in level <paramref name="level"/>, the ball in place.</summary>
+    public static HubHost InLevel(int level, StandInProfile? profile = null)
+    {
+        var hub = Start(profile, level);
+        LaunchToLevel(hub, level.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return hub;
+    }
 
     /// <summary>Launches the game from its hub slot and steps until level <paramref name="level"/> plays.</summary>
     public static void LaunchToLevel(HubHost hub, string level = "0")
