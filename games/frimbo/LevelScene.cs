@@ -94,7 +94,9 @@ public static class LevelScene
         sun.Transform.LocalEulerAngles = new Vector3(55, -30, 0);
         var light = sun.AddComponent<Light>();
         light.Kind = LightKind.Directional;
-        light.Intensity = 1.1f;
+        light.Intensity = 0.9f;
+        light.Color = new Color(1f, 0.97f, 0.92f);
+        Ambient.Color = new Color(0.36f, 0.4f, 0.48f);
         var second = new SceneObject("Directional Light (1)");
         second.AddComponent<Light>().Kind = LightKind.Directional;
     }

@@ -60,19 +60,16 @@ public static class MazeGenerator
     private static string[] Maze(int level, LevelRow row, Random random)
     {
         var (width, height) = SizeOf(level);
-        for (var attempt = 0; ; attempt++)
+        for (var attempt = 0; attempt < 1000; attempt++)
         {
-            var maze = Carve(width, height, 4 + (width * height / 10), random);
-            if (MazeValidator.Check(maze).Count == 0 && (row.isEnemyLevel == 0 || FarCells(maze) >= row.enemyCount))
+            var maze = Grow(width, height, random);
+            if (row.isEnemyLevel == 0 || FarCells(maze) >= row.enemyCount)
             {
                 return maze;
             }
-
-            if (attempt > 100000)
-            {
-                throw new InvalidOperationException($"No sound maze for level {level}.");
-            }
         }
+
+        throw new InvalidOperationException($"No sound maze for level {level}.");
     }
 
     /// <summary>Path cells 3 or more units from the start on both axes, where an enemy may start.</summary>
@@ -82,7 +79,11 @@ public static class MazeGenerator
         return MazeValidator.PathCells(maze).Count(c => Math.Abs(c.X - sx) >= 3 && Math.Abs(c.Y - sy) >= 3);
     }
 
-    private static string[] Carve(int width, int height, int slides, Random random)
+    /// <summary>Share of the inner cells a maze's paths take.</summary>
+    private const double Fill = 0.42;
+
+    // Grows a maze one slide at a time from its start, keeping each slide only while the maze stays sound.
+    private static string[] Grow(int width, int height, Random random)
     {
         var grid = new char[height][];
         for (var y = 0; y < height; y++)
@@ -90,30 +91,51 @@ public static class MazeGenerator
             grid[y] = new string('1', width).ToCharArray();
         }
 
-        var x = random.Next(1, width - 1);
-        var yy = random.Next(1, height - 1);
-        var start = (x, yy);
-        grid[yy][x] = '2';
+        var start = (X: random.Next(1, width - 1), Y: random.Next(1, height - 1));
+        grid[start.Y][start.X] = '3';
+        var carved = new List<(int X, int Y)> { start };
+        var target = (int)((width - 2) * (height - 2) * Fill);
         var swipes = MazeValidator.Swipes;
-        for (var i = 0; i < slides; i++)
+        for (var tries = 0; tries < 4000 && carved.Count < target; tries++)
         {
+            var (x, y) = carved[random.Next(carved.Count)];
             var (dx, dy) = swipes[random.Next(swipes.Count)];
             var length = random.Next(2, Math.Max(3, (dx == 0 ? height : width) - 2));
+            var added = new List<(int X, int Y)>();
             for (var k = 0; k < length; k++)
             {
-                var nx = x + dx;
-                var ny = yy + dy;
-                if (nx <= 0 || ny <= 0 || nx >= width - 1 || ny >= height - 1)
+                x += dx;
+                y += dy;
+                if (x <= 0 || y <= 0 || x >= width - 1 || y >= height - 1)
                 {
                     break;
                 }
 
-                (x, yy) = (nx, ny);
-                grid[yy][x] = '2';
+                if (grid[y][x] == '1')
+                {
+                    grid[y][x] = '2';
+                    added.Add((x, y));
+                }
+            }
+
+            if (added.Count == 0)
+            {
+                continue;
+            }
+
+            if (MazeValidator.Check([.. grid.Select(r => new string(r))]).Count == 0)
+            {
+                carved.AddRange(added);
+            }
+            else
+            {
+                foreach (var (ax, ay) in added)
+                {
+                    grid[ay][ax] = '1';
+                }
             }
         }
 
-        grid[start.yy][start.x] = '3';
         return [.. grid.Select(r => new string(r))];
     }
 
