@@ -31,6 +31,7 @@ public static class Composition
         ContentBrowser.Register();
         ShellScenes.Register();
         Quorbel.QuorbelGame.Register();
+        Frimbo.FrimboGame.Register();
         GameHookRegistration.Register();
 
         // Every assembly with a start-up hook, so each runs once before the first scene whichever game is played.
