@@ -1,4 +1,5 @@
 using App.Demos;
+using Game.Drovak;
 using Platform.Hosting;
 using Shell.Scenes;
 
@@ -30,6 +31,7 @@ public static class Composition
         DemoScenes.Register("binding", "Binding", BindingDemo.Build);
         ContentBrowser.Register();
         ShellScenes.Register();
+        DrovakGame.Register();
         GameHookRegistration.Register();
     }
 }
