@@ -51,6 +51,24 @@ public sealed class DrovakHost : IDisposable
         RunUntil(() => Scenes.Active.Name == "Level" + n && GameManager._gameManager is { GameStarted: true, CanFire: true }, 400);
     }
 
+    /// <summary>Builds a level from <paramref name="row"/> as the only scene, without the screens.</summary>
+    public void BuildLevel(LevelRow row, bool untilFireable = true)
+    {
+        Shell.Build("Custom", _ => LevelSceneBuilder.Build(row, Bundle));
+        if (untilFireable)
+        {
+            RunUntil(() => GameManager._gameManager is { GameStarted: true, CanFire: true }, 400);
+        }
+    }
+
+    /// <summary>A level of the given steps (pieces each), rings that turn slowly, one narrow stop each.</summary>
+    public static LevelRow Row(int treasureHealth, params int[] pieces) => new()
+    {
+        Level = 1,
+        TreasureHealth = treasureHealth,
+        Steps = [.. pieces.Select(p => new LevelStep { Pieces = p, Speed = 20, Stops = [new LevelStop { Angle = 0, Width = 10 }] })],
+    };
+
     /// <summary>Starts the game the way the hub does: "Menu", then the front screen once the loading second is over.</summary>
     public void StartMenu()
     {

@@ -20,7 +20,12 @@ public sealed class BulletScript : Script
 
     public void closeStopEnter() => GameManager.isEnterStop = false;
 
-    protected override void TriggerBegin(Collider other)
+    protected override void TriggerBegin(Collider other) => Touched(other.SceneObject);
+
+    protected override void CollisionBegin(Collision collision) => Struck(collision.SceneObject);
+
+    /// <summary>A trigger contact: a piece, a pickup or the chest.</summary>
+    internal void Touched(SceneObject target)
     {
         var gm = GameManager._gameManager;
         if (gm is null || !IsAlive)
@@ -28,7 +33,6 @@ public sealed class BulletScript : Script
             return;
         }
 
-        var target = other.SceneObject;
         var name = target.Name;
         if (isSuperBullet)
         {
@@ -79,9 +83,9 @@ public sealed class BulletScript : Script
         }
     }
 
-    protected override void CollisionBegin(Collision collision)
+    /// <summary>A solid contact: only a stop part means anything.</summary>
+    internal void Struck(SceneObject target)
     {
-        var target = collision.SceneObject;
         if (!target.Name.Contains("Stop", StringComparison.Ordinal) || GameManager._gameManager is not { } gm)
         {
             return;
