@@ -33,5 +33,8 @@ public static class Composition
         ShellScenes.Register();
         DrovakGame.Register();
         GameHookRegistration.Register();
+
+        // Every assembly with a start-up hook, so each runs once before the first scene whichever game is played.
+        StartupHooks.Use([typeof(Vantric.User.RuntimeInitializer).Assembly]);
     }
 }

@@ -11,7 +11,9 @@ namespace App.Demos;
 /// <summary>
 /// The browser's strip of content loaded by reference from the demo bundle, along the bottom of the screen: a
 /// nine-slice panel (the bundle's panel sprite, drawn much larger than its 48 pixels), the "Gem" template (a
-/// primitive mesh with the bundle's material) turning on it, and the bundle atlas's coin and gem drawn by the older kit.
+/// primitive mesh with the bundle's material) turning on it, and the bundle atlas's coin and gem drawn by the older kit;
+/// and in the upper right, pictures the content build painted from recipes and a line of Chinese set in code, whose
+/// characters appear in no content text, so their glyphs are made when the line is first drawn.
 /// </summary>
 public static class ContentShowcase
 {
@@ -19,8 +21,13 @@ public static class ContentShowcase
     private const float Top = 996;
     private const float Height = 124;
 
+    // Written here and nowhere in the content, so the glyph atlas has none of these characters until it is drawn.
+    private const string CodeLine = "代码写的字：剩余３次，第１２关，已拥有";
+
     public static void Build(ContentBundle bundle)
     {
+        BuildPainted(bundle);
+
         var eye = new SceneObject("Showcase Camera");
         eye.Transform.Position = new Vector3(0, 600, 0);
         var camera = eye.AddComponent<Camera>();
@@ -59,5 +66,25 @@ public static class ContentShowcase
             icon.Atlas = atlas;
             icon.SpriteName = name;
         }
+    }
+
+    private static void BuildPainted(ContentBundle bundle)
+    {
+        var canvas = new SceneObject("Painted Canvas").AddComponent<WCanvas>();
+        canvas.SceneObject.AddComponent<WCanvasScaler>();
+        var root = canvas.Transform;
+        var button = WidgetKit.Place("Painted Button", root, 380, 118, 220, 88).SceneObject.AddComponent<WImage>();
+        button.Sprite = bundle.LoadAsset<Sprite>("Pictures/button_green");
+        foreach (var (n, x) in new[] { (3, 392f), (7, 464f), (9, 536f) })
+        {
+            var badge = WidgetKit.Place($"Badge {n}", root, x, 220, 64, 64).SceneObject.AddComponent<WImage>();
+            badge.Sprite = bundle.LoadAsset<Sprite>($"Pictures/badge_{n}");
+        }
+
+        var line = WidgetKit.Place("Code Line", root, 380, 296, 236, 64).SceneObject.AddComponent<WText>();
+        line.Text = CodeLine;
+        line.FontSize = 22;
+        line.Color = WidgetKit.Ink;
+        line.Alignment = TextAnchor.UpperLeft;
     }
 }

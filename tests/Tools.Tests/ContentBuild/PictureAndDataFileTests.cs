@@ -39,6 +39,25 @@ public class PictureAndDataFileTests
     }
 
     [Fact]
+    public void Build_PaintedPictureWithSpriteFile_IsCutAsAPicture()
+    {
+        using var folder = new ContentFolder()
+            .Add("game/Resources/Pics/panel.picture.json", """
+                {"width": 24, "height": 24, "layers": [{"shape": "roundrect", "radius": 6, "fill": "#336699"}]}
+                """)
+            .Add("game/Resources/Pics/panel.sprite.json", """{"border": [8, 8, 8, 8]}""")
+            .Add("game/Resources/Pics/tiles.picture.json", """{"width": 16, "height": 8, "layers": [{"shape": "rect", "fill": "#ff0000"}]}""")
+            .Add("game/Resources/Pics/tiles.atlas.json", """{"sprites": {"a": {"rect": [0, 0, 8, 8]}, "b": {"rect": [8, 0, 9, 8]}}}""");
+
+        var result = folder.Build();
+
+        // The atlas's second rectangle runs one pixel past the painted picture's width, so the painted size is checked.
+        Assert.False(result.Succeeded);
+        Assert.Contains(result.Errors, e => e.ToString().Contains("tiles.atlas.json", StringComparison.Ordinal));
+        Assert.DoesNotContain(result.Errors, e => e.ToString().Contains("panel", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void BuiltBundle_LoadsItsTreeWithTheSpritesMaterialAndMeshItNames()
     {
         using var folder = new ContentFolder()
