@@ -122,22 +122,25 @@ public static partial class LevelSceneBuilder
         return cannon;
     }
 
+    // The texts float above the tower in front of the cannon, on a canvas in the world that travels with it.
     private static void MakeWorldTexts(PlayerController cannon, Camera camera)
     {
-        var canvas = new SceneObject("LevelCanvas").AddComponent<WCanvas>();
-        canvas.RenderMode = WCanvasMode.Camera;
+        var holder = new SceneObject("LevelCanvas");
+        holder.Transform.SetParent(cannon.Transform, keepWorld: false);
+        holder.Transform.LocalPosition = new Vector3(0, 5.2f, 7);
+        holder.Transform.LocalScale = new Vector3(0.012f, 0.012f, 0.012f);
+        var canvas = holder.AddComponent<WCanvas>();
+        canvas.RenderMode = WCanvasMode.World;
         canvas.WorldCamera = camera;
-        canvas.PlaneDistance = 10;
-        canvas.SceneObject.AddComponent<WCanvasScaler>().ReferenceResolution = new Vector2(640, 1136);
-        var boss = Place("Boss", canvas.Transform, 220, 250, 200, 110).SceneObject.AddComponent<WText>();
-        boss.FontSize = 44;
+        canvas.Box.Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400, 360));
+        var boss = Place("Boss", canvas.Transform, 100, 0, 200, 140).SceneObject.AddComponent<WText>();
+        boss.FontSize = 56;
         boss.Color = new Color(1, 0.84f, 0.2f);
         boss.Alignment = TextAnchor.MiddleCenter;
         boss.HitTarget = false;
-        var bossMark = boss.SceneObject;
-        var counterPanel = Place("CounterPanel", canvas.Transform, 250, 380, 140, 80);
-        var counter = Place("CounterText", counterPanel.Transform, 0, 0, 140, 80).SceneObject.AddComponent<WText>();
-        counter.FontSize = 56;
+        var counterPanel = Place("CounterPanel", canvas.Transform, 120, 200, 160, 120);
+        var counter = Place("CounterText", counterPanel.Transform, 0, 0, 160, 120).SceneObject.AddComponent<WText>();
+        counter.FontSize = 80;
         counter.Color = Color.White;
         counter.Alignment = TextAnchor.MiddleCenter;
         counter.HitTarget = false;
@@ -146,7 +149,7 @@ public static partial class LevelSceneBuilder
         timer.HitTarget = false;
         cannon.CurrentObstacleToDestroytext = counter;
         cannon.TimeImage = timer;
-        cannon.BossLevel = bossMark;
+        cannon.BossLevel = boss.SceneObject;
     }
 
     private static WRect Place(string name, Transform parent, float x, float y, float w, float h)
