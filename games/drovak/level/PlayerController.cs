@@ -106,6 +106,22 @@ public sealed partial class PlayerController : Script
         xuliFlag = true;
     }
 
+    /// <summary>Makes the cameras and skins again, as at creation, with the short fire interval.</summary>
+    public void show()
+    {
+        TakeSceneObjects();
+        MakeSkins();
+        canvas = Transform.Find("Canvas")?.SceneObject;
+        canvas?.SetActive(false);
+        if (GameManager.isChoosed)
+        {
+            chooseplayerCube();
+        }
+
+        fireRate = 0.06f;
+        choosePlayer = World.FindByName(ChosenName);
+    }
+
     public void hidePlayer()
     {
         if (player?.Transform.Find(ChosenName) is { } chosen)
@@ -131,13 +147,7 @@ public sealed partial class PlayerController : Script
             boss.Text = BossText;
         }
 
-        mainCamera = World.FindByName("Main Camera");
-        douDongCamera = World.FindByName("DouDongCamera");
-        douDongCamera?.SetActive(false);
-        tank = World.FindByName("Cube");
-        tank?.SetActive(false);
-        player = World.FindByName("Player");
-        bossWord = World.FindByName("Boss");
+        TakeSceneObjects();
         MakeSkins();
         canvas = Transform.Find("Canvas")?.SceneObject;
         canvas?.SetActive(false);
@@ -153,6 +163,17 @@ public sealed partial class PlayerController : Script
     }
 
     protected override void Destroyed() => Last.ClearIf(this);
+
+    private void TakeSceneObjects()
+    {
+        mainCamera = World.FindByName("Main Camera");
+        douDongCamera = World.FindByName("DouDongCamera");
+        douDongCamera?.SetActive(false);
+        tank = World.FindByName("Cube");
+        tank?.SetActive(false);
+        player = World.FindByName("Player");
+        bossWord = World.FindByName("Boss");
+    }
 
     private void MakeSkins()
     {

@@ -73,6 +73,8 @@ public sealed class MainUI_Drovak : Script
         GameUI._Instance?.hide();
     }
 
+    public void oAd() => StartRoutine(ExitAdLater());
+
     public void BackMenu(object? data)
     {
         EventManager.GetInstance().RemoveEventListener("BackMenu", BackMenu);
@@ -173,6 +175,12 @@ public sealed class MainUI_Drovak : Script
         Current.ClearIf(this);
         EventManager.GetInstance().RemoveEventListener("BackMenu", BackMenu);
         gComponent?.Dispose();
+    }
+
+    private static IEnumerator ExitAdLater()
+    {
+        yield return Wait.Seconds(1);
+        ADManager.Instance.OpenAd("exit_game");
     }
 
     private IEnumerator ShowLoading()
