@@ -1,4 +1,5 @@
 using App.Demos;
+using Game.Drovak;
 using Platform.Hosting;
 using Shell.Scenes;
 
@@ -32,6 +33,7 @@ public static class Composition
         ShellScenes.Register();
         Quorbel.QuorbelGame.Register();
         Frimbo.FrimboGame.Register();
+        DrovakGame.Register();
         GameHookRegistration.Register();
 
         // Every assembly with a start-up hook, so each runs once before the first scene whichever game is played.
