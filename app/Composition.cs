@@ -30,6 +30,7 @@ public static class Composition
         DemoScenes.Register("binding", "Binding", BindingDemo.Build);
         ContentBrowser.Register();
         ShellScenes.Register();
+        Savo.Lorwen.PianoScenes.Register();
         GameHookRegistration.Register();
 
         // Every assembly with a start-up hook, so each runs once before the first scene whichever game is played.
