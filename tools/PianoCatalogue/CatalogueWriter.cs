@@ -53,13 +53,21 @@ public static class CatalogueWriter
     private static IEnumerable<SongRow> Songs(Random random)
     {
         var kept = 0;
+        var rung = 0;
         for (var id = 1; id <= SongCount; id++)
         {
             var type = id is >= 2 and <= 11 ? 1 : id is >= 52 and <= 61 ? 2 : 0;
             var open = DroppedIds.Contains(id) ? 0 : kept++;
 
-            // The first five open at once; each later one needs three stars per song before it, a few only by price.
-            var stars = open < 5 ? 0 : open % 9 == 0 ? -1 : (open - 4) * 3;
+            // The first five open at once; each later one needs three stars per star-opened song before it; every
+            // ninth is had only by its price and takes no rung of the ladder.
+            var priceOnly = open >= 5 && open % 9 == 0;
+            var stars = priceOnly ? -1 : rung < 5 ? 0 : (rung - 4) * 3;
+            if (!priceOnly && !DroppedIds.Contains(id))
+            {
+                rung++;
+            }
+
             var price = stars == 0 ? 0 : 10 + (5 * random.Next(9));
             var bpm = 90 + (10 * random.Next(8));
             var tick = random.Next(2) == 0 ? TicksPerQuarter / 2 : TicksPerQuarter;
