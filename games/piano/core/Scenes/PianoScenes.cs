@@ -12,7 +12,7 @@ public static class PianoScenes
     public static void Register()
     {
         Scenes.RegisterBuilder(Prefix + "ScenesManager", _ => BuildScenesManager());
-        Scenes.RegisterBuilder(Prefix + "SplashScreen", _ => SplashScreenBuilder.Build());
+        Scenes.RegisterBuilder(Prefix + "SplashScreen", context => SplashScreenBuilder.Build(context.Bundle?.LoadAsset<Platform.Kit.KAtlas>(SplashScreenBuilder.AtlasName)));
         Scenes.RegisterBuilder(Prefix + "Loading", _ => PianoParts.Node(null, "Loading").AddComponent<LoadingSceneController>());
         Scenes.RegisterBuilder(Prefix + "StandIn", context => StandInScreen.Build(context.Scene));
     }
