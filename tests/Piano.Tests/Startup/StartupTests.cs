@@ -44,7 +44,8 @@ public sealed class StartupTests
         }, 300);
 
         Assert.Contains(0, seen);
-        Assert.Contains(SplashScreenBuilder.ProgressImages, seen);
+        Assert.Contains(bar.listImages.Count, seen);
+        Assert.Equal(8, bar.listImages.Count);
     }
 
     [Theory]

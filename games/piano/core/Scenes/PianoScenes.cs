@@ -9,10 +9,13 @@ public static class PianoScenes
 {
     public const string Prefix = "piano.";
 
+    // The splash with its start-up driver, an object tree in the bundle.
+    public const string SplashTree = "Screens/SplashScreen";
+
     public static void Register()
     {
         Scenes.RegisterBuilder(Prefix + "ScenesManager", _ => BuildScenesManager());
-        Scenes.RegisterBuilder(Prefix + "SplashScreen", context => SplashScreenBuilder.Build(context.Bundle?.LoadAsset<Platform.Kit.KAtlas>(SplashScreenBuilder.AtlasName)));
+        Scenes.RegisterBuilder(Prefix + "SplashScreen", context => context.Spawn(SplashTree));
         Scenes.RegisterBuilder(Prefix + "Loading", _ => PianoParts.Node(null, "Loading").AddComponent<LoadingSceneController>());
         Scenes.RegisterBuilder(Prefix + "StandIn", context => StandInScreen.Build(context.Scene));
     }

@@ -25,6 +25,31 @@ public class SplashScreenController : ScreenController
 
     public void Initialize() => lbMessage?.SceneObject.SetActive(false);
 
+    /// <summary>The language toggles are found by name ("Toggle" + language) under the language container.</summary>
+    protected override void Created()
+    {
+        if (retryButton is not null && GetComponent<GameInitializer>() is { } initializer)
+        {
+            retryButton.OnClick.Add(initializer.RetryLastInitialization);
+        }
+
+        if (languageContainer is null)
+        {
+            return;
+        }
+
+        foreach (var toggle in languageContainer.GetComponentsInChildren<KToggle>(true))
+        {
+            if (toggle.Name.StartsWith("Toggle", StringComparison.Ordinal) && toggle.Name.Length > 6)
+            {
+                listToggles[toggle.Name[6..]] = toggle;
+                toggle.OnChange.Add(OnLanguageChanged);
+            }
+        }
+
+        languageContainer.Transform.Find("ConfirmButton")?.SceneObject.GetComponent<KButton>()?.OnClick.Add(ConfirmLanguage);
+    }
+
     public void ShowLoading()
     {
         loadingContainer?.SetActive(true);
