@@ -34,6 +34,7 @@ public static class Composition
         Quorbel.QuorbelGame.Register();
         Frimbo.FrimboGame.Register();
         DrovakGame.Register();
+        Savo.Lorwen.PianoScenes.Register();
         GameHookRegistration.Register();
 
         // Every assembly with a start-up hook, so each runs once before the first scene whichever game is played.
