@@ -30,6 +30,7 @@ public static class Composition
         DemoScenes.Register("binding", "Binding", BindingDemo.Build);
         ContentBrowser.Register();
         ShellScenes.Register();
+        Tarnith.TarnithGame.Register();
         GameHookRegistration.Register();
     }
 }

@@ -13,5 +13,6 @@ public static class GameHookRegistration
     {
         // The dialogs hide the scene's cross-promotion item while they cover it.
         GameHooks.CrossPromotionVisible = visible => World.FindFirst<PushItem>()?.SetVisible(visible);
+        GameHooks.TarnithClearDiamondScreen = () => Tarnith.MoveScript.diamondUi = null;
     }
 }

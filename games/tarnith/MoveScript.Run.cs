@@ -1,4 +1,3 @@
-using Platform.Animation;
 using Platform.Core;
 using Platform.Maths;
 using Platform.Physics;
@@ -69,14 +68,14 @@ public sealed partial class MoveScript
         var bus = EventManager.GetInstance();
         bus.DispatchEvent("showFightAnimation", null);
         bus.RemoveEventListener("GameOver", GameOver);
-        if (_camera?.SceneObject.GetComponent<Animator>() is { } animator)
+        if (_camera?.SceneObject.GetComponent<Platform.Animation.Animator>() is { } animator)
         {
             animator.IsEnabled = true;
         }
 
         overGame = 1;
         _trails?.SetActive(false);
-        _ball.Find("posui")?.SceneObject.GetComponent<ClipPlayer>()?.Play("play");
+        _ball.Find("posui")?.SceneObject.GetComponent<Shatter>()?.Play("play");
         UiTimers.Add(1, 1, showDieOver);
     }
 
@@ -107,7 +106,7 @@ public sealed partial class MoveScript
         isClick = false;
         isGame = true;
         overGame = 0;
-        _ball?.Find("posui")?.SceneObject.GetComponent<ClipPlayer>()?.Play("stop");
+        _ball?.Find("posui")?.SceneObject.GetComponent<Shatter>()?.Play("stop");
         var save = SaveDataManager.Instance;
         if (save.SaveSkinIndex != 100 && save.SaveSkinIndex >= 0 && save.SaveSkinIndex < save.SaveModelIndex.Count)
         {
@@ -192,7 +191,7 @@ public sealed partial class MoveScript
             }
         }
 
-        if (_camera?.SceneObject.GetComponent<Animator>() is { } animator)
+        if (_camera?.SceneObject.GetComponent<Platform.Animation.Animator>() is { } animator)
         {
             animator.IsEnabled = false;
             _camera.Transform.LocalPosition = new Vector3(0, 15, 6);

@@ -100,7 +100,7 @@ public sealed partial class MoveScript : Script
         var n = (int)(_random.NextDouble() * 3);
         if (plane?.GetComponent<MeshRenderer>()?.Material is { } road)
         {
-            road.MainTexture = TrackArt.Texture("road" + (n + 1).ToString(CultureInfo.InvariantCulture));
+            TrackArt.Paint(road, "road" + (n + 1).ToString(CultureInfo.InvariantCulture));
         }
 
         _cameraRig = World.FindByName("Camera Parent")?.Transform;

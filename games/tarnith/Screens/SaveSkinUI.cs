@@ -64,6 +64,9 @@ public sealed partial class SaveSkinUI : BaseSprite
         _list?.ScrollToView(Array.IndexOf(SkinIndex, CurrentIndexs));
         if (mainView.GetChild("n110")?.AsList() is { } buttons && buttons.ChildCount >= 2)
         {
+            var english = SetLanguage.Instance.Language;
+            Title(buttons.GetChildAt(0), english ? "Buy" : "购买");
+            Title(buttons.GetChildAt(1), english ? "Try" : "试用");
             buttons.GetChildAt(0).OnClick.Add(UnlockBtn);
             buttons.GetChildAt(1).OnClick.Add(TrialBtn);
             buttons.GetChildAt(1).Visible = UIManager.Save_skin;
@@ -82,6 +85,14 @@ public sealed partial class SaveSkinUI : BaseSprite
         }
 
         Carousel();
+    }
+
+    private static void Title(UiObject button, string text)
+    {
+        if (button.AsButton() is { } b)
+        {
+            b.Title = text;
+        }
     }
 
     private void RenderItem(int index, UiObject item)

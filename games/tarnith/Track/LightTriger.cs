@@ -1,4 +1,3 @@
-using Platform.Maths;
 using Platform.Physics;
 using Platform.Rendering;
 
@@ -14,8 +13,7 @@ public sealed class LightTriger : Platform.Core.Script
             return;
         }
 
-        material.MainTexture = TrackArt.Texture(SceneObject.Name);
-        material.Color = Color.White;
+        TrackArt.Paint(material, SceneObject.Name);
         other.SceneObject.Tag = SceneObject.Name;
     }
 }

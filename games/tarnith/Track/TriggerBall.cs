@@ -35,14 +35,13 @@ public sealed class TriggerBall : Script
             TarnithAudio.Instance.PlayAudioColor();
             colorTag = name;
             save.ColorName = name;
-            var texture = TrackArt.Texture(name);
             if (Transform.Find("posui") is { } pieces)
             {
                 for (var i = 0; i < pieces.ChildCount; i++)
                 {
                     if (pieces.GetChild(i).SceneObject.GetComponent<MeshRenderer>()?.Material is { } m)
                     {
-                        m.MainTexture = texture;
+                        TrackArt.Paint(m, name);
                     }
                 }
             }
