@@ -176,6 +176,15 @@ public sealed partial class MoveScript
             _ball.LocalPosition = Vector3.Zero;
         }
 
+        // Jumps, not moves: a ball carried back along the road must not sweep through what lies between.
+        foreach (var moved in new[] { _ball, _box })
+        {
+            if (moved?.SceneObject.GetComponent<Body>() is { } carried)
+            {
+                carried.Position = moved.Position;
+            }
+        }
+
         if (World.FindByName("Start(Clone)") is { } old)
         {
             Obj.Destroy(old);

@@ -25,11 +25,16 @@ public static class PlayerRig
     {
         var rig = new SceneObject("Player");
         var ball = LevelBuilder.Solid("Sphere", "sphere", new Color(0.97f, 0.97f, 1f), rig.Transform, Vector3.Zero, Vector3.One);
-        var collider = ball.AddComponent<CollisionSphere>();
+        // A capsule as round as the ball: the level's snapshot of box, sphere and mesh colliders (what a revive
+        // resets) must not take the ball itself.
+        var collider = ball.AddComponent<CollisionCapsule>();
         collider.IsTrigger = true;
+        collider.Radius = 0.5f;
+        collider.Height = 1;
         var body = ball.AddComponent<Body>();
         body.IsKinematic = true;
         body.UseGravity = false;
+        ball.AddComponent<TriggerBall>();
 
         var skins = new SceneObject("pifu");
         skins.Transform.SetParent(ball.Transform, keepWorld: false);

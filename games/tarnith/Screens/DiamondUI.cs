@@ -24,6 +24,12 @@ public sealed partial class DiamondUI : BaseSprite
 
     private void Built(object? data)
     {
+        if (mainView is not null)
+        {
+            // The HUD lies over every screen of the game: only its own controls take touches.
+            mainView.Opaque = false;
+        }
+
         var save = SaveDataManager.Instance;
         save.DiamondNum = Prefs.GetInt("SaveDiamondNum", save.IsDebug ? 100000 : 0);
         ShowDiamonds(null);
