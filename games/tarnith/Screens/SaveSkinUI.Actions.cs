@@ -83,7 +83,12 @@ public sealed partial class SaveSkinUI
                 EventManager.GetInstance().DispatchEvent("SetSaveModel", null);
                 break;
             case "0":
-                _ = new PropUI(PropOffer.SkinFromShop(CurrentIndexs));
+                var popup = new PropUI(PropOffer.SkinFromShop(CurrentIndexs));
+                if (MoveScript.diamondUi is { } hud)
+                {
+                    hud.PropUI = popup;
+                }
+
                 break;
         }
 
