@@ -24,7 +24,8 @@ public static class PlayerRig
     public static MoveScript Build(int level)
     {
         var rig = new SceneObject("Player");
-        var ball = LevelBuilder.Solid("Sphere", "sphere", new Color(0.97f, 0.97f, 1f), rig.Transform, Vector3.Zero, Vector3.One);
+        var ball = new SceneObject("Sphere");
+        ball.Transform.SetParent(rig.Transform, keepWorld: false);
         // A capsule as round as the ball: the level's snapshot of box, sphere and mesh colliders (what a revive
         // resets) must not take the ball itself.
         var collider = ball.AddComponent<CollisionCapsule>();
@@ -46,8 +47,11 @@ public static class PlayerRig
             model.SetActive(false);
         }
 
+        // The plain ball is the whole of its shatter pieces: "core" while it rolls, the chunks when it breaks; a
+        // gate paints every one of them.
         var pieces = new SceneObject("posui");
         pieces.Transform.SetParent(ball.Transform, keepWorld: false);
+        LevelBuilder.Solid(Shatter.Core, "sphere", new Color(0.97f, 0.97f, 1f), pieces.Transform, Vector3.Zero, Vector3.One);
         for (var i = 0; i < 6; i++)
         {
             var a = i * MathF.PI / 3;

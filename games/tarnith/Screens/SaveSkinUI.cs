@@ -61,7 +61,8 @@ public sealed partial class SaveSkinUI : BaseSprite
             }
         }
 
-        _list?.ScrollToView(Array.IndexOf(SkinIndex, CurrentIndexs));
+        // Item i shows skin i - 1: the selected skin is centred when its own item number is first in view.
+        _list?.ScrollToView(CurrentIndexs);
         if (mainView.GetChild("n110")?.AsList() is { } buttons && buttons.ChildCount >= 2)
         {
             var english = SetLanguage.Instance.Language;

@@ -11,6 +11,9 @@ namespace Tarnith.Track;
 /// </summary>
 public sealed class Shatter : Script
 {
+    /// <summary>The piece that is the whole ball until it breaks.</summary>
+    public const string Core = "core";
+
     private float _time = -1;
 
     /// <summary>Plays <paramref name="clip"/> ("play" or "stop").</summary>
@@ -24,15 +27,15 @@ public sealed class Shatter : Script
 
         var playing = clip == "play";
         _time = playing ? 0 : -1;
-        if (Transform.Parent?.SceneObject.GetComponent<Platform.Rendering.MeshRenderer>() is { } ball)
-        {
-            ball.IsEnabled = !playing;
-        }
-
         for (var i = 0; i < Transform.ChildCount; i++)
         {
             var piece = Transform.GetChild(i);
-            piece.SceneObject.SetActive(playing);
+            piece.SceneObject.SetActive(piece.SceneObject.Name == Core ? !playing : playing);
+            if (piece.SceneObject.Name == Core)
+            {
+                continue;
+            }
+
             var a = i * MathF.PI / 3;
             piece.LocalPosition = new Vector3(MathF.Cos(a) * 0.2f, 0, MathF.Sin(a) * 0.2f);
         }
@@ -48,6 +51,11 @@ public sealed class Shatter : Script
         _time += FrameTime.Delta;
         for (var i = 0; i < Transform.ChildCount; i++)
         {
+            if (Transform.GetChild(i).SceneObject.Name == Core)
+            {
+                continue;
+            }
+
             var a = i * MathF.PI / 3;
             var r = 0.2f + (_time * 3);
             Transform.GetChild(i).LocalPosition = new Vector3(MathF.Cos(a) * r, MathF.Max(0, _time * (2 - (_time * 4))), MathF.Sin(a) * r);
