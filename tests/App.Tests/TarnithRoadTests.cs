@@ -77,12 +77,20 @@ public class TarnithRoadTests
     public void WindowRuns_ShowEveryScreenOfTheGame()
     {
         var dir = AppProcess.TempDir("tarnith-window");
-        Shots(dir, "tarnith-road.txt", "tarnith-hub.json", 2100, ("tarnith-menu.png", 200), ("tarnith-play.png", 800), ("tarnith-success.png", 1440), ("tarnith-relive.png", 1670), ("tarnith-fail.png", 2080));
-        Shots(dir, "tarnith-offer.txt", "tarnith-offers.json", 720, ("tarnith-offer.png", 250), ("tarnith-hud.png", 700));
-        Shots(dir, "tarnith-shop.txt", "tarnith-shop.json", 330, ("tarnith-shop.png", 320));
+        var shots = new List<string>();
+        shots.AddRange(Shots(dir, "tarnith-road.txt", "tarnith-hub.json", 2100, ("tarnith-menu.png", 200), ("tarnith-play.png", 800), ("tarnith-success.png", 1440), ("tarnith-relive.png", 1670), ("tarnith-fail.png", 2080)));
+        shots.AddRange(Shots(dir, "tarnith-offer.txt", "tarnith-offers.json", 720, ("tarnith-offer.png", 250), ("tarnith-hud.png", 700)));
+        shots.AddRange(Shots(dir, "tarnith-shop.txt", "tarnith-shop.json", 330, ("tarnith-shop.png", 320)));
+        foreach (var name in shots)
+        {
+            var shot = Path.Combine(dir, name);
+            Assert.True(ScreenshotComparer.DistinctColours(shot) > 20, $"{name} looks flat or blank");
+            var share = ScreenshotComparer.DifferingShare(shot, ScreenshotComparer.ReferencePath(name));
+            Assert.True(share < 0.03, $"{share:P2} of {name} differs from the reference; see {dir}");
+        }
     }
 
-    private static void Shots(string dir, string input, string settings, int frames, params (string Name, int Frame)[] shots)
+    private static IEnumerable<string> Shots(string dir, string input, string settings, int frames, params (string Name, int Frame)[] shots)
     {
         var args = new List<string> { "--frames", frames.ToString(CultureInfo.InvariantCulture), "--input", Input(input), "--settings", Input(settings) };
         foreach (var (name, frame) in shots)
@@ -93,12 +101,6 @@ public class TarnithRoadTests
         var run = AppProcess.Run([.. args]);
 
         Assert.True(run.ExitCode == 0, run.Output);
-        foreach (var (name, _) in shots)
-        {
-            var shot = Path.Combine(dir, name);
-            Assert.True(ScreenshotComparer.DistinctColours(shot) > 20, $"{name} looks flat or blank");
-            var share = ScreenshotComparer.DifferingShare(shot, ScreenshotComparer.ReferencePath(name));
-            Assert.True(share < 0.03, $"{share:P2} of {name} differs from the reference; see {dir}");
-        }
+        return shots.Select(s => s.Name);
     }
 }
