@@ -40,7 +40,7 @@ public static class LevelBuilder
         {
             var g = Solid(gate.Color, "cube", TrackArt.ColorOf(gate.Color), root.Transform, new Vector3(0, 0.5f, gate.Z), new Vector3(RoadHalfWidth * 2, 2, 0.25f));
             g.AddComponent<CollisionBox>().IsTrigger = true;
-            g.GetComponent<MeshRenderer>()!.Material!.Color = TrackArt.ColorOf(gate.Color) with { A = 0.55f };
+            Paint(g, gate.Color, 0.55f);
         }
 
         foreach (var o in data.Obstacles)
@@ -51,6 +51,7 @@ public static class LevelBuilder
         foreach (var zone in data.Zones)
         {
             var z = Solid(zone.Color, "cube", TrackArt.ColorOf(zone.Color) with { A = 0.35f }, root.Transform, new Vector3(zone.X, -0.45f, zone.Z), new Vector3(zone.W, 0.05f, zone.D));
+            Paint(z, zone.Color, 0.35f);
             var box = z.AddComponent<CollisionBox>();
             box.IsTrigger = true;
             box.Size = new Vector3(1, 40, 1);
@@ -103,6 +104,11 @@ public static class LevelBuilder
         var color = o.Tag == "Enemy" ? new Color(0.2f, 0.2f, 0.26f) : TrackArt.ColorOf(o.Tag);
         var obj = Solid(sphere ? "Sphere" : "Cube", sphere ? "sphere" : "cube", color, parent, new Vector3(o.X, 0, o.Z), new Vector3(o.W, 1, o.D));
         obj.Tag = o.Tag;
+        if (o.Tag != "Enemy")
+        {
+            Paint(obj, o.Tag, 1);
+        }
+
         if (sphere)
         {
             obj.AddComponent<CollisionSphere>();
@@ -122,6 +128,15 @@ public static class LevelBuilder
             move.EaseType = (EaseType)m.Ease;
             move.Speed = m.Speed;
             move.Distance = m.Distance;
+        }
+    }
+
+    private static void Paint(SceneObject obj, string color, float alpha)
+    {
+        if (obj.GetComponent<MeshRenderer>()?.Material is { } material)
+        {
+            TrackArt.Paint(material, color);
+            material.Color = material.Color with { A = alpha };
         }
     }
 
