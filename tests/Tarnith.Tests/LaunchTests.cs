@@ -29,6 +29,9 @@ public class LaunchTests
     {
         using var hub = TarnithHub.Start();
         TarnithHub.Launch(hub);
+
+        // The quit dialog is built from the same package as the game's screens.
+        Assert.NotNull(World.FindFirst<UIManager>()!.exitUI?.mainView);
         hub.LeaveThroughExitUI2();
         Assert.Null(World.FindFirst<UIManager>());
         Assert.Null(World.FindFirst<TarnithAudio>());
