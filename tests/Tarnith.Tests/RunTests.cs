@@ -18,6 +18,7 @@ public class RunTests
         Assert.NotNull(manager.successUI?.mainView);
         Assert.Equal(2, Prefs.GetInt("Level", 1));
         Assert.Equal(100, Prefs.GetInt("Level1Per", 0));
+        Assert.True(Prefs.GetInt("SaveDiamondNum", 0) > 0, "no diamond on the centre line was picked up");
         Assert.True(level.IsFinish);
 
         hub.Tap(manager.successUI!.mainView!.GetChild("nextBtn")!);

@@ -44,6 +44,14 @@ public class TrackFileTests
     }
 
     [Fact]
+    public void TheHubScriptsStraightLineFinishesLevelOne_AndMeetsABlockOnLevelTwo()
+    {
+        // The scripted hub run's short drag leaves the ball within half a unit of the centre line.
+        Assert.All(new[] { -0.5f, 0f, 0.25f, 0.5f }, x => Assert.True(TrackSearch.LineIsClear(TrackGenerator.Make(1), x)));
+        Assert.False(TrackSearch.LineIsClear(TrackGenerator.Make(2), 0));
+    }
+
+    [Fact]
     public void SameSeedWritesTheSameTrack() => Assert.Equal(TrackGenerator.Make(37).ToJson(), TrackGenerator.Make(37).ToJson());
 
     [Fact]

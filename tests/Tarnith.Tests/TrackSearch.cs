@@ -73,6 +73,21 @@ public static class TrackSearch
         return path;
     }
 
+    /// <summary>Whether a ball held on one sideways line <paramref name="x"/> rolls from the start to the finish untouched.</summary>
+    public static bool LineIsClear(LevelData level, float x)
+    {
+        var boxes = level.Obstacles.Select(o => Sweep(level, o)).ToList();
+        for (var z = 0f; z <= level.Finish; z += Forward)
+        {
+            if (Hits(boxes, x, z, ColorsAt(level, z)))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
     /// <summary>The colours the ball may have at <paramref name="z"/>: the last gate's, and the one before near a gate.</summary>
     public static string[] ColorsAt(LevelData level, float z)
     {
