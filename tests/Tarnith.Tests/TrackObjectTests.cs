@@ -56,4 +56,24 @@ public class TrackObjectTests
         move.Distance = 2;
         return move;
     }
+
+    [Fact]
+    public void TheBallShattersByItsClipAndIsWholeAgainAfterStop()
+    {
+        using var host = new ShellHost();
+        Transform? pieces = null;
+        host.Build("Rig", _ => pieces = PlayerRig.Build(1).Transform.Find("Sphere/posui"));
+        var player = pieces!.SceneObject.GetComponent<Platform.Animation.ClipPlayer>()!;
+        Assert.Contains(player.Clips, c => c.Name == "play");
+
+        pieces.SceneObject.GetComponent<Shatter>()!.Play("play");
+        host.Step(40);
+        Assert.False(pieces.Find(Shatter.Core)!.SceneObject.ActiveSelf);
+        Assert.True(pieces.Find("p1")!.LocalPosition.Length > 1);
+
+        pieces.SceneObject.GetComponent<Shatter>()!.Play("stop");
+        host.Step(5);
+        Assert.True(pieces.Find(Shatter.Core)!.SceneObject.ActiveSelf);
+        Assert.False(pieces.Find("p1")!.SceneObject.ActiveSelf);
+    }
 }

@@ -93,6 +93,7 @@ public static class LevelBuilder
         camera.FieldOfView = 60;
         camera.Background = new Color(0.55f, 0.8f, 0.97f);
         var animator = eye.AddComponent<Platform.Animation.Animator>();
+        animator.Controller = Platform.Content.BuiltIn.Load<Platform.Animation.AnimatorController>("Anim/DeathCamera");
         animator.IsEnabled = false;
         lines.Transform.SetParent(rig.Transform, keepWorld: false);
         PlayerRig.Build(n);

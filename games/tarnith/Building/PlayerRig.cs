@@ -55,12 +55,20 @@ public static class PlayerRig
         for (var i = 0; i < 6; i++)
         {
             var a = i * MathF.PI / 3;
-            var piece = LevelBuilder.Solid("piece", "cube", new Color(0.97f, 0.97f, 1f), pieces.Transform, Vector3.Zero, new Vector3(0.3f, 0.3f, 0.3f));
+            var piece = LevelBuilder.Solid("p" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), "cube", new Color(0.97f, 0.97f, 1f), pieces.Transform, Vector3.Zero, new Vector3(0.3f, 0.3f, 0.3f));
             piece.Transform.LocalPosition = new Vector3(MathF.Cos(a) * 0.2f, 0, MathF.Sin(a) * 0.2f);
             piece.SetActive(false);
         }
 
-        pieces.AddComponent<ClipPlayer>();
+        var clips = pieces.AddComponent<ClipPlayer>();
+        foreach (var clip in new[] { "play", "stop" })
+        {
+            if (Platform.Content.BuiltIn.Load<MotionClip>("Anim/" + clip) is { } motion)
+            {
+                clips.Clips.Add(motion);
+            }
+        }
+
         pieces.AddComponent<Shatter>();
 
         var trails = new SceneObject("Trails");
