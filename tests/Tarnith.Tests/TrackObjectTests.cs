@@ -76,4 +76,27 @@ public class TrackObjectTests
         Assert.True(pieces.Find(Shatter.Core)!.SceneObject.ActiveSelf);
         Assert.False(pieces.Find("p1")!.SceneObject.ActiveSelf);
     }
+
+    [Fact]
+    public void TheDebugTriggerLogsEachObjectOnce_AndTheOverlayReadsTheFrameRate()
+    {
+        using var host = new ShellHost();
+        Adduse? trigger = null;
+        FrameRateOverlay? overlay = null;
+        host.Build("Debug", _ =>
+        {
+            var zone = new SceneObject("Zone");
+            zone.AddComponent<CollisionBox>().IsTrigger = true;
+            trigger = zone.AddComponent<Adduse>();
+            overlay = zone.AddComponent<FrameRateOverlay>();
+            var mover = LevelBuilder.Solid("Visitor", "cube", Color.White, null, Vector3.Zero, Vector3.One);
+            mover.AddComponent<CollisionBox>();
+            mover.AddComponent<Body>().UseGravity = false;
+        });
+        host.Step(60);
+        Assert.Single(trigger!.Entered);
+        Assert.Single(host.Log.Entries, e => e.Text == "Visitor");
+        Assert.Equal(60, overlay!.Rate, 0);
+        Assert.Equal(" 60.00", overlay.Text);
+    }
 }
