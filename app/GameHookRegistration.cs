@@ -1,3 +1,4 @@
+using Game.Drovak.Game.Scripts;
 using Platform.Core;
 using Shell.Hooks;
 
@@ -12,7 +13,9 @@ public static class GameHookRegistration
     public static void Register()
     {
         // The dialogs hide the scene's cross-promotion item while they cover it.
+        GameHooks.QuorbelAdEvents = Quorbel.AdEvent_Quorbel.initEvent;
         GameHooks.CrossPromotionVisible = visible => World.FindFirst<PushItem>()?.SetVisible(visible);
         GameHooks.TarnithClearDiamondScreen = () => Tarnith.MoveScript.diamondUi = null;
+        GameHooks.DrovakAdEvents = AdEvent_Drovak.initEvent;
     }
 }
