@@ -31,6 +31,7 @@ public static class Composition
         DemoScenes.Register("binding", "Binding", BindingDemo.Build);
         ContentBrowser.Register();
         ShellScenes.Register();
+        Tarnith.TarnithGame.Register();
         Quorbel.QuorbelGame.Register();
         Frimbo.FrimboGame.Register();
         DrovakGame.Register();

@@ -15,6 +15,7 @@ public static class GameHookRegistration
         // The dialogs hide the scene's cross-promotion item while they cover it.
         GameHooks.QuorbelAdEvents = Quorbel.AdEvent_Quorbel.initEvent;
         GameHooks.CrossPromotionVisible = visible => World.FindFirst<PushItem>()?.SetVisible(visible);
+        GameHooks.TarnithClearDiamondScreen = () => Tarnith.MoveScript.diamondUi = null;
         GameHooks.DrovakAdEvents = AdEvent_Drovak.initEvent;
     }
 }

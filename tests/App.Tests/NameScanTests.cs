@@ -17,12 +17,18 @@ public class NameScanTests
     private const int QuietFrames = 3;
 
     /// <summary>Per game folder, the shell's packages its code uses; a game may look names up only in those.</summary>
-    internal static readonly Dictionary<string, string[]> ShellPackagesUsed = new(StringComparer.Ordinal);
+    internal static readonly Dictionary<string, string[]> ShellPackagesUsed = new(StringComparer.Ordinal)
+    {
+        // The colour-road game's screens are components of the shell's "Main", beside the exit dialogs.
+        ["tarnith"] = ["Main"],
+    };
 
     /// <summary>Object names looked up that nothing in the collection makes, each with why that is fine.</summary>
     internal static readonly Dictionary<string, string> Allowed = new(StringComparer.Ordinal)
     {
         ["IconManager"] = "the old cross-promotion icon bar: games destroy it on the way back to the hub only if it exists",
+        ["GameObject/platform"] = "the colour-road level's older road name, looked for only when the road \"Platfrom\" is absent",
+        ["platform"] = "the colour-road level's oldest road name, looked for only when the other two are absent",
     };
 
     [Fact]
