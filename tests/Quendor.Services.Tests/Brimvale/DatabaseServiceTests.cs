@@ -195,9 +195,12 @@ public class DatabaseServiceTests
         var writer = new SaveFileWriter
         {
             FlushToDisk = false,
-            Writing = _ =>
+            // Held on the player file itself: a run with nothing pending still rewrites the counters, and holding
+            // that one instead would let the four updates below collapse into a single write.
+            Writing = path =>
             {
-                if (Volatile.Read(ref armed) == 1 && Interlocked.Exchange(ref held, 1) == 0)
+                if (Volatile.Read(ref armed) == 1 && Path.GetFileName(path) == DatabaseService.PlayerFileName
+                    && Interlocked.Exchange(ref held, 1) == 0)
                 {
                     inWrite.Set();
                     release.Wait(Saves.Patience);
