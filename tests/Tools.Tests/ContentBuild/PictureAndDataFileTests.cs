@@ -8,6 +8,7 @@ using Tools.Tests.Fixtures;
 
 namespace Tools.Tests.ContentBuild;
 
+[Collection(HostCollection.Name)]
 public class PictureAndDataFileTests
 {
     private static readonly byte[] Picture16x8 = new Texture("p", 16, 8, new Color32[16 * 8]).ToPng();
