@@ -16,7 +16,7 @@ public static partial class ContentGenerator
     private static string SprintEffect =>
         "{ \"name\": \"sprint\", \"active\": false, \"components\": [" + Emitter(
             "\"Loop\": true, \"AutoPlay\": true, \"Duration\": 1, \"Rate\": 60, \"MaxParticles\": 40",
-            lifetime: 0.3f, speed: 1.5f, spread: 15, start: 0.35f, end: 0.05f, "#FFE066E0", "#FF7A1A00", gravity: 0, world: true, seed: 11) + "] }";
+            lifetime: 0.3f, speed: 2.5f, spread: 30, start: 0.45f, end: 0.08f, "#FFC94DFF", "#FF6B6B00", gravity: 0, world: true, seed: 11) + "] }";
 
     /// <summary>A small white splash where the egg lands on a safe piece.</summary>
     private static string BounceEffect =>
