@@ -97,16 +97,15 @@ public static partial class ContentGenerator
     private static string Egg(int skin)
     {
         var id = skin.ToString(CultureInfo.InvariantCulture);
-        string Empty(string name) => "{ \"name\": \"" + name + "\" }";
         return "{\n  \"name\": \"egg" + id + "\",\n  \"tag\": \"Egg\",\n  \"position\": [0, 28, -2.254],\n  \"components\": [\n" +
             "    { \"type\": \"Platform.Physics.Body\", \"fields\": { \"Mass\": 1 } },\n" +
             "    { \"type\": \"Platform.Physics.CollisionSphere\", \"fields\": { \"Radius\": 0.3 } },\n" +
             "    { \"type\": \"Quorbel.EggMove\" }\n  ],\n  \"children\": [\n    " +
             string.Join(",\n    ",
                 "{ \"name\": \"shell\", \"scale\": [0.6, 0.72, 0.6], \"components\": [{ \"type\": \"Platform.Rendering.MeshFilter\", \"fields\": { \"Mesh\": { \"primitive\": \"Sphere\" } } }, { \"type\": \"Platform.Rendering.MeshRenderer\", \"fields\": { \"SharedMaterials\": [{ \"resource\": \"Quorbel/Materials/egg" + id + "\" }] } }] }",
-                Empty("tail_n"),
+                TailEffect,
                 "{ \"name\": \"trriger\", \"components\": [{ \"type\": \"Platform.Physics.CollisionSphere\", \"fields\": { \"Radius\": 0.45, \"IsTrigger\": true } }, { \"type\": \"Quorbel.EggTrriger\" }] }",
-                Empty("sprint"), Empty("crash_n"), Empty("crash_a"), Empty("strength")) +
+                SprintEffect, BounceEffect, CrashEffect, StrengthEffect) +
             "\n  ]\n}\n";
     }
 
