@@ -8,7 +8,8 @@ namespace App.Demos;
 
 /// <summary>
 /// "Render lab": a lit cube, sphere and generated grid; a row of cubes sharing one red material (drawn instanced);
-/// two spheres sharing a blue material; an inset camera at a higher depth; the overlay panel with Chinese text.
+/// two spheres sharing a blue material; a glowing cube with its halo; a warm spot light on the ground; a haze and
+/// vignette image effect; an inset camera at a higher depth; the overlay panel with Chinese text.
 /// </summary>
 public static class RenderLab
 {
@@ -23,6 +24,8 @@ public static class RenderLab
         sky.Material = new Material(Shaders.Find(Shaders.Unlit), "Sky");
         sky.Material.SetColor("_TopColor", new Color(0.55f, 0.74f, 0.98f));
         sky.Material.SetColor("_BottomColor", new Color(0.93f, 0.95f, 1f));
+        main.AddComponent<GlowEffect>();
+        main.AddComponent<LabVignette>();
 
         var sun = new SceneObject("Sun");
         sun.Transform.EulerAngles = new Vector3(50, -35, 0);
@@ -60,6 +63,24 @@ public static class RenderLab
             ball.Transform.Position = new Vector3(2.2f + (i * 1.1f), 0.45f, -0.6f + (i * 1.2f));
             ball.Transform.LocalScale = new Vector3(0.9f, 0.9f, 0.9f);
         }
+
+        var glow = new Material(Shaders.Find(Shaders.Glow), "Glow") { Color = new Color(0.05f, 0.3f, 0.3f) };
+        glow.SetColor("_GlowColor", new Color(0.1f, 0.9f, 0.8f));
+        var lamp = Shape("Glow Cube", cubeMesh, glow);
+        lamp.Transform.Position = new Vector3(-1.5f, 0.45f, -5.2f);
+        lamp.Transform.LocalScale = new Vector3(0.7f, 0.7f, 0.7f);
+        lamp.Transform.EulerAngles = new Vector3(0, 30, 0);
+
+        var spot = new SceneObject("Spot Light");
+        spot.Transform.Position = new Vector3(1.2f, 5f, -4.5f);
+        spot.Transform.LookAt(new Vector3(1.2f, 0, -4.2f));
+        var spotLight = spot.AddComponent<Light>();
+        spotLight.Kind = LightKind.Spot;
+        spotLight.Color = new Color(1f, 0.42f, 0.1f);
+        spotLight.Intensity = 0.8f;
+        spotLight.Range = 9;
+        spotLight.SpotAngle = 40;
+        spotLight.InnerSpotAngle = 25;
 
         var inset = new SceneObject("Inset Camera");
         inset.Transform.Position = new Vector3(0, 12, 0);

@@ -108,7 +108,12 @@ internal sealed partial class RaylibRenderBackend : IRenderBackend
 
     public void DrawMesh(Mesh mesh, int part, Material material, ReadOnlySpan<Matrix4x4> worlds)
     {
-        EnterWorld();
+        // The glow's bright pass has its own target and view.
+        if (!_glowPass)
+        {
+            EnterWorld();
+        }
+
         if (!_meshes.TryGetValue(mesh, out var uploaded))
         {
             _meshes[mesh] = uploaded = new GpuMesh();
