@@ -15,8 +15,8 @@ internal sealed partial class RaylibRenderBackend : IRenderBackend
     private int _releasesSeen;
     private readonly Dictionary<Texture, (Texture2D Gpu, int Version)> _textures = new(ReferenceEqualityComparer.Instance);
     private readonly RaylibContext2D _context;
-    private LitProgram? _plain;
-    private LitProgram? _instanced;
+    private readonly Dictionary<int, LitProgram> _litPrograms = new();
+    private bool _brightPass;
     private SceneLighting _lighting;
     private Vector3 _eye;
     private bool _glowOn;
@@ -34,8 +34,6 @@ internal sealed partial class RaylibRenderBackend : IRenderBackend
     public void BeginFrame()
     {
         FreeReleased();
-        _plain ??= new LitProgram(LitShaderSource.Vertex, instanced: false);
-        _instanced ??= new LitProgram(LitShaderSource.InstancedVertex, instanced: true);
     }
 
     public void BeginCamera(Camera camera, Color skyTop, Color skyBottom, SceneLighting lighting)
@@ -50,20 +48,33 @@ internal sealed partial class RaylibRenderBackend : IRenderBackend
         var h = (int)pixels.Height;
         var top = screenHeight - (int)(pixels.Y + pixels.Height);
         Raylib.BeginScissorMode(x, top, w, h);
-        switch (camera.Clear)
+        var upper = RaylibConvert.Color(camera.Clear == CameraClear.Color ? camera.Background : skyTop);
+        var lower = camera.Clear == CameraClear.Color ? upper : RaylibConvert.Color(skyBottom);
+        if (camera.Clear != CameraClear.Nothing && upper.A == 255 && upper.Equals(lower))
         {
-            case CameraClear.Sky:
-                Raylib.DrawRectangleGradientV(x, top, w, h, RaylibConvert.Color(skyTop), RaylibConvert.Color(skyBottom));
-                break;
-            case CameraClear.Color:
-                Raylib.DrawRectangle(x, top, w, h, RaylibConvert.Color(camera.Background));
-                break;
+            // One opaque colour: a clear of the scissored slot writes the same pixels as a filled rectangle, and on
+            // a software GL it costs far less.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.ClearColor(upper.R, upper.G, upper.B, upper.A);
+            Rlgl.ClearScreenBuffers();
         }
-
-        Rlgl.DrawRenderBatchActive();
-        if (camera.Clear != CameraClear.Nothing)
+        else
         {
-            ClearDepth();
+            switch (camera.Clear)
+            {
+                case CameraClear.Sky:
+                    Raylib.DrawRectangleGradientV(x, top, w, h, upper, lower);
+                    break;
+                case CameraClear.Color:
+                    Raylib.DrawRectangle(x, top, w, h, upper);
+                    break;
+            }
+
+            Rlgl.DrawRenderBatchActive();
+            if (camera.Clear != CameraClear.Nothing)
+            {
+                ClearDepth();
+            }
         }
 
         var position = camera.Transform.Position;
@@ -129,7 +140,7 @@ internal sealed partial class RaylibRenderBackend : IRenderBackend
         var texture = material.MainTexture is { IsAlive: true } tex ? Upload(tex) : default;
         if (worlds.Length == 1)
         {
-            _plain!.Draw(gpuMesh, material, texture, _lighting, _eye, _glowOn, RaylibConvert.Matrix(worlds[0]));
+            Program(false, gpuMesh, material, texture).Draw(gpuMesh, material, texture, _lighting, _eye, _glowOn, RaylibConvert.Matrix(worlds[0]));
             return;
         }
 
@@ -143,7 +154,21 @@ internal sealed partial class RaylibRenderBackend : IRenderBackend
             _instanceBuffer[i] = RaylibConvert.Matrix(worlds[i]);
         }
 
-        _instanced!.DrawInstanced(gpuMesh, material, texture, _lighting, _eye, _glowOn, _instanceBuffer, worlds.Length);
+        Program(true, gpuMesh, material, texture).DrawInstanced(gpuMesh, material, texture, _lighting, _eye, _glowOn, _instanceBuffer, worlds.Length);
+    }
+
+    /// <summary>The lit program for what this draw uses, compiled on first need and kept.</summary>
+    private unsafe LitProgram Program(bool instanced, Raylib_cs.Mesh mesh, Material material, Texture2D texture)
+    {
+        var kind = material.Shader.Kind;
+        var variant = LitVariant.Of(instanced, _brightPass, mesh.Colors != null, texture.Id != 0, kind is ShaderKind.Lit or ShaderKind.Fog,
+            kind == ShaderKind.Fog, _glowOn && kind == ShaderKind.Glow, _lighting.Lights, _lighting.Count);
+        if (!_litPrograms.TryGetValue(variant.Key, out var program))
+        {
+            _litPrograms[variant.Key] = program = new LitProgram(variant);
+        }
+
+        return program;
     }
 
     public void DrawQuad(Texture texture, Rect source, Matrix4x4 world, Color tint)
