@@ -5,7 +5,7 @@ namespace Bench;
 public static class Program
 {
     /// <summary>
-    /// "render-cubes", "raw-cubes", "render-ratio", "start-up" and "hub-trips" run the window-driven harnesses;
+    /// "render-cubes", "raw-cubes", "render-ratio", "start-up" and "raw-window" run the window-driven harnesses;
     /// anything else goes to BenchmarkDotNet.
     /// </summary>
     public static int Main(string[] args)
@@ -16,6 +16,10 @@ public static class Program
                 return RawCubesHarness.Run();
             case "render-ratio":
                 return RenderRatioHarness.Run(args[1..]);
+            case "start-up":
+                return StartUpHarness.Run(args[1..]);
+            case "raw-window":
+                return StartUpHarness.RawWindow();
         }
 
         if (args.Length > 0 && args[0] == "render-cubes")
