@@ -48,33 +48,20 @@ internal sealed partial class RaylibRenderBackend : IRenderBackend
         var h = (int)pixels.Height;
         var top = screenHeight - (int)(pixels.Y + pixels.Height);
         Raylib.BeginScissorMode(x, top, w, h);
-        var upper = RaylibConvert.Color(camera.Clear == CameraClear.Color ? camera.Background : skyTop);
-        var lower = camera.Clear == CameraClear.Color ? upper : RaylibConvert.Color(skyBottom);
-        if (camera.Clear != CameraClear.Nothing && upper.A == 255 && upper.Equals(lower))
+        switch (camera.Clear)
         {
-            // One opaque colour: a clear of the scissored slot writes the same pixels as a filled rectangle, and on
-            // a software GL it costs far less.
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.ClearColor(upper.R, upper.G, upper.B, upper.A);
-            Rlgl.ClearScreenBuffers();
+            case CameraClear.Sky:
+                Raylib.DrawRectangleGradientV(x, top, w, h, RaylibConvert.Color(skyTop), RaylibConvert.Color(skyBottom));
+                break;
+            case CameraClear.Color:
+                Raylib.DrawRectangle(x, top, w, h, RaylibConvert.Color(camera.Background));
+                break;
         }
-        else
-        {
-            switch (camera.Clear)
-            {
-                case CameraClear.Sky:
-                    Raylib.DrawRectangleGradientV(x, top, w, h, upper, lower);
-                    break;
-                case CameraClear.Color:
-                    Raylib.DrawRectangle(x, top, w, h, upper);
-                    break;
-            }
 
-            Rlgl.DrawRenderBatchActive();
-            if (camera.Clear != CameraClear.Nothing)
-            {
-                ClearDepth();
-            }
+        Rlgl.DrawRenderBatchActive();
+        if (camera.Clear != CameraClear.Nothing)
+        {
+            ClearDepth();
         }
 
         var position = camera.Transform.Position;
