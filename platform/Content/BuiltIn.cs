@@ -120,14 +120,24 @@ public static class BuiltIn
             return null;
         }
 
-        var bytes = _pack!.ReadFile(entry.File);
+        byte[]? bytes;
+        byte[]? sidecar;
+        try
+        {
+            bytes = _pack!.ReadFile(entry.File);
+            sidecar = entry.Sidecar is null ? null : _pack.ReadFile(entry.Sidecar);
+        }
+        catch (InvalidDataException e)
+        {
+            Log.Error($"Built-in resource '{path}' could not be read: {e.Message}");
+            return null;
+        }
+
         if (bytes is null)
         {
             Log.Error($"Built-in resource '{path}' is listed but its file '{entry.File}' is missing.");
             return null;
         }
-
-        var sidecar = entry.Sidecar is null ? null : _pack.ReadFile(entry.Sidecar);
         var loaded = AssetKinds.Load(new AssetSource(path, entry.Kind, bytes, PackName) { Sidecar = sidecar });
         if (loaded is Asset asset)
         {
@@ -152,7 +162,8 @@ public static class BuiltIn
                 var file = Path.Combine(AppContext.BaseDirectory, PackFileName);
                 try
                 {
-                    _pack = ContentPack.Read(file);
+                    // Opened, not read: only the files the program asks for are inflated, when it asks.
+                    _pack = ContentPack.Open(file);
                 }
                 catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException or System.Text.Json.JsonException)
                 {

@@ -14,15 +14,26 @@ public sealed class ContentPack
 
     private readonly Dictionary<string, byte[]> _files;
 
+    // An opened pack inflates each entry on its first read; a read one is kept in _files.
+    private readonly Dictionary<string, ZipArchiveEntry>? _unread;
+    private long _inflated;
+
     private ContentPack(PackManifest manifest, Dictionary<string, byte[]> files)
     {
         Manifest = manifest;
         _files = files;
     }
 
+    private ContentPack(PackManifest manifest, Dictionary<string, ZipArchiveEntry> entries)
+    {
+        Manifest = manifest;
+        _files = new Dictionary<string, byte[]>(StringComparer.Ordinal);
+        _unread = entries;
+    }
+
     public PackManifest Manifest { get; }
 
-    public IEnumerable<string> FileNames => _files.Keys;
+    public IEnumerable<string> FileNames => _unread is null ? _files.Keys : _files.Keys.Concat(_unread.Keys).ToArray();
 
     /// <summary>The most bytes one entry may inflate to.</summary>
     public const long MaxEntryBytes = 64L * 1024 * 1024;
@@ -72,9 +83,65 @@ public sealed class ContentPack
         }
     }
 
-    public bool HasFile(string name) => _files.ContainsKey(name);
+    /// <summary>
+    /// Opens the pack file at <paramref name="path"/> without inflating its files: the manifest and the entry list
+    /// are read and checked as by <see cref="Read(string)"/> (the sizes as the archive declares them), and each file is
+    /// inflated on its first <see cref="ReadFile"/>, where a faulty entry throws <see cref="InvalidDataException"/>.
+    /// The file's bytes are read at once, so the file is not held open.
+    /// </summary>
+    /// <exception cref="IOException">The file cannot be opened or read.</exception>
+    public static ContentPack Open(string path)
+    {
+        var stream = new MemoryStream(File.ReadAllBytes(path), writable: false);
+        try
+        {
+            return OpenArchive(stream);
+        }
+        catch (Exception e) when (e is InvalidDataException or NotSupportedException or ArgumentException)
+        {
+            stream.Dispose();
+            throw new InvalidDataException($"'{Path.GetFileName(path)}': {(e is InvalidDataException ? e.Message : "the pack is not a readable archive: " + e.Message)}", e);
+        }
+    }
 
-    public byte[]? ReadFile(string name) => _files.TryGetValue(name, out var bytes) ? bytes : null;
+    public bool HasFile(string name) => _files.ContainsKey(name) || (_unread?.ContainsKey(name) ?? false);
+
+    /// <summary>A file's bytes, or null when the pack has none of that name.</summary>
+    /// <exception cref="InvalidDataException">An opened pack's entry does not inflate, or inflates past the limits.</exception>
+    public byte[]? ReadFile(string name)
+    {
+        if (_files.TryGetValue(name, out var bytes) || _unread is null)
+        {
+            return bytes;
+        }
+
+        // Loads may run on worker threads; the archive reads one entry at a time.
+        lock (_unread)
+        {
+            if (_files.TryGetValue(name, out bytes))
+            {
+                return bytes;
+            }
+
+            if (!_unread.Remove(name, out var entry))
+            {
+                return null;
+            }
+
+            try
+            {
+                bytes = Inflate(entry, MaxTotalBytes - _inflated);
+            }
+            catch (Exception e) when (e is NotSupportedException or IOException)
+            {
+                throw new InvalidDataException($"the entry '{name}' cannot be inflated: {e.Message}", e);
+            }
+
+            _inflated += bytes.Length;
+            _files[name] = bytes;
+            return bytes;
+        }
+    }
 
     /// <summary>Writes a pack: the manifest, then the files in ordinal order of their names.</summary>
     public static void Write(Stream stream, PackManifest manifest, IReadOnlyDictionary<string, byte[]> files)
@@ -118,6 +185,43 @@ public sealed class ContentPack
         }
 
         return new ContentPack(manifest ?? throw new InvalidDataException("the pack has no manifest"), files);
+    }
+
+    private static ContentPack OpenArchive(Stream stream)
+    {
+        var zip = new ZipArchive(stream, ZipArchiveMode.Read, leaveOpen: false);
+        if (zip.Entries.Count > MaxEntries)
+        {
+            throw new InvalidDataException($"the pack holds {zip.Entries.Count} entries; at most {MaxEntries} are read");
+        }
+
+        var entries = new Dictionary<string, ZipArchiveEntry>(StringComparer.Ordinal);
+        PackManifest? manifest = null;
+        var declared = 0L;
+        foreach (var entry in zip.Entries)
+        {
+            declared += entry.Length;
+            if (entry.Length > MaxEntryBytes || declared > MaxTotalBytes)
+            {
+                throw new InvalidDataException(TooLarge(entry, entry.Length > MaxEntryBytes ? MaxEntryBytes : 0));
+            }
+
+            if (entry.FullName == PackManifest.FileName)
+            {
+                if (manifest is not null)
+                {
+                    throw new InvalidDataException($"the pack holds '{PackManifest.FileName}' twice");
+                }
+
+                manifest = PackManifest.Parse(Encoding.UTF8.GetString(Inflate(entry, MaxEntryBytes)));
+            }
+            else if (!entries.TryAdd(entry.FullName, entry))
+            {
+                throw new InvalidDataException($"the pack holds '{entry.FullName}' twice");
+            }
+        }
+
+        return new ContentPack(manifest ?? throw new InvalidDataException("the pack has no manifest"), entries);
     }
 
     // Counts what really comes out of the entry: the sizes the archive declares are input too.

@@ -19,6 +19,7 @@ public sealed class PackManifest
         NewLine = "\n",
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
+        TypeInfoResolver = PackManifestJson.Default,
     };
 
     public string Name { get; set; } = string.Empty;

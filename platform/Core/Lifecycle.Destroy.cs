@@ -1,3 +1,4 @@
+using Platform.Content;
 using Platform.Diagnostics;
 using Platform.Timing;
 
@@ -9,11 +10,22 @@ internal sealed partial class Lifecycle
     private readonly List<(EngineObject Target, double Due)> _timedDestroys = new();
     private bool _processingDestroys;
 
-    /// <summary>Marks an object (with its subtree) or a component as absent now; it is taken down at end of frame.</summary>
+    /// <summary>
+    /// Marks an object (with its subtree), a component or an asset made in code as absent now; it is taken down (an
+    /// asset released) at end of frame. Assets loaded from a pack go with their pack and are left alone.
+    /// </summary>
     public void RequestDestroy(EngineObject target)
     {
         switch (target)
         {
+            case Asset asset:
+                if (asset.Pack is not null || asset.DestroyRequested || asset.IsReleased)
+                {
+                    return;
+                }
+
+                asset.DestroyRequested = true;
+                break;
             case SceneObject obj:
                 if (obj.DestroyRequested)
                 {
@@ -138,6 +150,16 @@ internal sealed partial class Lifecycle
 
     private void TakeDown(EngineObject target)
     {
+        if (target is Asset asset)
+        {
+            if (asset.DestroyRequested)
+            {
+                asset.Release();
+            }
+
+            return;
+        }
+
         if (target is SceneObject obj)
         {
             if (obj.TakenDown)

@@ -6,9 +6,10 @@ namespace Platform.Core;
 public static class Obj
 {
     /// <summary>
-    /// Destroys an object (with its children) or a component. The call returns at once and the object reads as
-    /// absent from now on; it is taken down (disable, then destroy callbacks) at the end of the frame.
-    /// Destroying twice is harmless.
+    /// Destroys an object (with its children), a component, or an asset made in code (a texture, mesh, material or
+    /// clip). The call returns at once and the target reads as absent from now on; it is taken down (disable, then
+    /// destroy callbacks) at the end of the frame, where an asset is released with its GPU copy. Assets loaded from a
+    /// pack are not destroyed this way: they go when their pack is unloaded. Destroying twice is harmless.
     /// </summary>
     public static void Destroy(EngineObject? target)
     {

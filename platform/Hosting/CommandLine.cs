@@ -25,6 +25,7 @@ public static class CommandLine
           --clock ISO-8601         wall clock start
           --lang zh|en             system language
           --offline                no network reachability
+          --antialias              4x multisampling in the window (off by default)
         """;
 
     /// <summary>Parses; throws <see cref="CommandLineException"/> with a readable message on a bad option.</summary>
@@ -40,6 +41,7 @@ public static class CommandLine
                 case "--realtime": options.Realtime = true; break;
                 case "--dev": options.Dev = true; break;
                 case "--offline": options.Offline = true; break;
+                case "--antialias": options.Antialias = true; break;
                 case "--frames": options.Frames = PositiveInt(arg, Value(args, ref i, arg)); break;
                 case "--delta": options.Delta = PositiveDouble(arg, Value(args, ref i, arg)); break;
                 case "--size": ParseSize(options, Value(args, ref i, arg)); break;

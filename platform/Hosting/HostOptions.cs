@@ -58,6 +58,12 @@ public sealed class HostOptions
     public bool Offline { get; set; }
 
     /// <summary>
+    /// 4x multisampling of the window's frame. Off by default: under a software GL (Xvfb, the tests) it about doubles
+    /// the cost of a frame; on a GPU it costs little. Headless it changes nothing.
+    /// </summary>
+    public bool Antialias { get; set; }
+
+    /// <summary>
     /// The delta every frame steps by, or null for measured real time: headless runs and any run with a frame
     /// count or scripted input use the fixed delta unless real time was asked for.
     /// </summary>

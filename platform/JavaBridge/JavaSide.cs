@@ -27,10 +27,10 @@ public static class JavaSide
     /// <summary>The answers and timings the stand-in works with.</summary>
     public static StandInProfile Profile => State.Profile;
 
-    /// <summary>Every call that reached a stand-in, in call order.</summary>
+    /// <summary>The calls that reached a stand-in, in call order: the latest 768 to 1,024 of them (the trace has every one).</summary>
     public static IReadOnlyList<JavaCall> CallLog => State.Calls;
 
-    /// <summary>Analytics events and level reports from every source, in order; recorded, never sent.</summary>
+    /// <summary>Analytics events and level reports from every source, in order, the latest 768 to 1,024; recorded, never sent.</summary>
     public static IReadOnlyList<AnalyticsEvent> Analytics => State.Analytics;
 
     /// <summary>The sound pools made through the Java side, in order.</summary>

@@ -42,8 +42,7 @@ internal sealed partial class RaylibRenderBackend
         Rlgl.DisableDepthMask();
         GlNative.Enable(GlNative.PolygonOffsetFill);
         GlNative.PolygonOffset(-1, -4);
-        _plain!.Bright = true;
-        _instanced!.Bright = true;
+        _brightPass = true;
         _glowPass = true;
     }
 
@@ -55,8 +54,7 @@ internal sealed partial class RaylibRenderBackend
         }
 
         _glowPass = false;
-        _plain!.Bright = false;
-        _instanced!.Bright = false;
+        _brightPass = false;
         GlNative.Disable(GlNative.PolygonOffsetFill);
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();

@@ -12,11 +12,11 @@ internal sealed partial class RaylibRenderBackend : IRenderBackend
     private static readonly Vector3[] QuadCorners = { new(0, 0, 0), new(1, 0, 0), new(1, 1, 0), new(0, 1, 0) };
 
     private readonly Dictionary<Mesh, GpuMesh> _meshes = new(ReferenceEqualityComparer.Instance);
-    private int _frames;
+    private int _releasesSeen;
     private readonly Dictionary<Texture, (Texture2D Gpu, int Version)> _textures = new(ReferenceEqualityComparer.Instance);
     private readonly RaylibContext2D _context;
-    private LitProgram? _plain;
-    private LitProgram? _instanced;
+    private readonly Dictionary<int, LitProgram> _litPrograms = new();
+    private bool _brightPass;
     private SceneLighting _lighting;
     private Vector3 _eye;
     private bool _glowOn;
@@ -33,8 +33,7 @@ internal sealed partial class RaylibRenderBackend : IRenderBackend
 
     public void BeginFrame()
     {
-        _plain ??= new LitProgram(LitShaderSource.Vertex, instanced: false);
-        _instanced ??= new LitProgram(LitShaderSource.InstancedVertex, instanced: true);
+        FreeReleased();
     }
 
     public void BeginCamera(Camera camera, Color skyTop, Color skyBottom, SceneLighting lighting)
@@ -128,7 +127,7 @@ internal sealed partial class RaylibRenderBackend : IRenderBackend
         var texture = material.MainTexture is { IsAlive: true } tex ? Upload(tex) : default;
         if (worlds.Length == 1)
         {
-            _plain!.Draw(gpuMesh, material, texture, _lighting, _eye, _glowOn, RaylibConvert.Matrix(worlds[0]));
+            Program(false, gpuMesh, material, texture).Draw(gpuMesh, material, texture, _lighting, _eye, _glowOn, RaylibConvert.Matrix(worlds[0]));
             return;
         }
 
@@ -142,13 +141,32 @@ internal sealed partial class RaylibRenderBackend : IRenderBackend
             _instanceBuffer[i] = RaylibConvert.Matrix(worlds[i]);
         }
 
-        _instanced!.DrawInstanced(gpuMesh, material, texture, _lighting, _eye, _glowOn, _instanceBuffer, worlds.Length);
+        Program(true, gpuMesh, material, texture).DrawInstanced(gpuMesh, material, texture, _lighting, _eye, _glowOn, _instanceBuffer, worlds.Length);
+    }
+
+    /// <summary>The lit program for what this draw uses, compiled on first need and kept.</summary>
+    private unsafe LitProgram Program(bool instanced, Raylib_cs.Mesh mesh, Material material, Texture2D texture)
+    {
+        var kind = material.Shader.Kind;
+        var variant = LitVariant.Of(instanced, _brightPass, mesh.Colors != null, texture.Id != 0, kind is ShaderKind.Lit or ShaderKind.Fog,
+            kind == ShaderKind.Fog, _glowOn && kind == ShaderKind.Glow, _lighting.Lights, _lighting.Count);
+        if (!_litPrograms.TryGetValue(variant.Key, out var program))
+        {
+            _litPrograms[variant.Key] = program = new LitProgram(variant);
+        }
+
+        return program;
     }
 
     public void DrawQuad(Texture texture, Rect source, Matrix4x4 world, Color tint)
     {
         EnterWorld();
         var gpu = Upload(texture);
+        if (gpu.Id == 0)
+        {
+            return;
+        }
+
         var u0 = source.X / texture.Width;
         var u1 = (source.X + source.Width) / texture.Width;
         var v0 = source.Y / texture.Height;
@@ -186,35 +204,69 @@ internal sealed partial class RaylibRenderBackend : IRenderBackend
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
     }
 
-    /// <summary>Every few seconds, frees the GPU copies of meshes and textures that were released.</summary>
-    public void EndFrame()
+    public void EndFrame() => FreeReleased();
+
+    /// <summary>Textures with a copy on the GPU, for tests that check run-time resources are freed.</summary>
+    internal int LiveTextures => _textures.Count;
+
+
+    /// <summary>Meshes with a copy on the GPU.</summary>
+    internal int LiveMeshes => _meshes.Count;
+
+    /// <summary>
+    /// Frees the GPU copies of released meshes and textures. Assets are released at the end of a frame, after it was
+    /// drawn, so this runs at the start of the next as well as after drawing; it looks only when one was released.
+    /// </summary>
+    private void FreeReleased()
     {
-        if (++_frames % 300 != 0)
+        if (_releasesSeen == Content.Asset.ReleaseCount)
         {
             return;
         }
 
-        foreach (var (mesh, gpu) in _meshes.ToArray())
+        _releasesSeen = Content.Asset.ReleaseCount;
+        List<Mesh>? deadMeshes = null;
+        foreach (var (mesh, gpu) in _meshes)
         {
-            if (!mesh.IsAlive)
+            if (mesh.IsReleased)
             {
                 gpu.Release();
-                _meshes.Remove(mesh);
+                (deadMeshes ??= new()).Add(mesh);
             }
         }
 
-        foreach (var (texture, gpu) in _textures.ToArray())
+        deadMeshes?.ForEach(m => _meshes.Remove(m));
+        List<Texture>? deadTextures = null;
+        foreach (var (texture, gpu) in _textures)
         {
-            if (!texture.IsAlive)
+            if (texture.IsReleased)
             {
-                Raylib.UnloadTexture(gpu.Gpu);
-                _textures.Remove(texture);
+                (deadTextures ??= new()).Add(texture);
             }
+        }
+
+        if (deadTextures is null)
+        {
+            return;
+        }
+
+        // What is batched may still use one of them.
+        Rlgl.DrawRenderBatchActive();
+        foreach (var texture in deadTextures)
+        {
+            Raylib.UnloadTexture(_textures[texture].Gpu);
+            _textures.Remove(texture);
         }
     }
 
+    /// <summary>The texture's GPU copy, made or refreshed as needed; none (id 0) for a released texture, which would never be freed again.</summary>
     internal Texture2D Upload(Texture texture)
     {
+        if (texture.IsReleased)
+        {
+            return default;
+        }
+
         if (_textures.TryGetValue(texture, out var known) && known.Version == texture.Version)
         {
             return known.Gpu;

@@ -12,7 +12,7 @@ public class CommandLineTests
             "--headless", "--frames", "120", "--delta", "0.05", "--size", "800x600", "--data-dir", "d", "--settings", "s.json",
             "--input", "i.txt", "--screenshot", "last.png", "--screenshot-at", "10", "a.png", "--screenshot-at", "20", "b.png",
             "--trace", "t.jsonl", "--demo", "lifecycle", "--dev", "--seed", "-7", "--clock", "2026-03-01T08:30:00Z",
-            "--lang", "en", "--offline",
+            "--lang", "en", "--offline", "--antialias",
         });
 
         Assert.True(options.Headless);
@@ -23,7 +23,8 @@ public class CommandLineTests
         Assert.Equal("last.png", options.Screenshot);
         Assert.Equal(new[] { (10, "a.png"), (20, "b.png") }, options.ScreenshotsAt);
         Assert.Equal(("t.jsonl", "lifecycle"), (options.TraceFile, options.Demo));
-        Assert.True(options.Dev && options.Offline);
+        Assert.True(options.Dev && options.Offline && options.Antialias);
+        Assert.False(CommandLine.Parse(new[] { "--headless" }).Antialias);
         Assert.Equal(-7, options.Seed);
         Assert.Equal(new DateTimeOffset(2026, 3, 1, 8, 30, 0, TimeSpan.Zero), options.ClockStart);
         Assert.Equal("en", options.Language);
