@@ -30,6 +30,7 @@ public static class Composition
         DemoScenes.Register("binding", "Binding", BindingDemo.Build);
         ContentBrowser.Register();
         ShellScenes.Register();
+        Game.Kestrane.KestraneGame.Register();
         GameHookRegistration.Register();
     }
 }

@@ -1,0 +1,56 @@
+namespace Game.Kestrane.Tests.Content;
+
+/// <summary>
+/// The committed stacks and pictures are what the generators write. Set KESTRANE_REGENERATE=1 to write them afresh
+/// (then look at the pictures and run the validator before committing).
+/// </summary>
+public class GeneratedContentTests
+{
+    private static bool Regenerate => Environment.GetEnvironmentVariable("KESTRANE_REGENERATE") == "1";
+
+    [Fact]
+    public void StackGenerator_WithTheSameSeed_WritesTheSameBytes()
+    {
+        var first = StackGenerator.Generate();
+        var second = StackGenerator.Generate();
+
+        Assert.Equal(first, second);
+        Assert.NotEqual(first, StackGenerator.Generate(StackGenerator.Seed + 1));
+    }
+
+    [Fact]
+    public void CommittedStacks_AreTheGeneratorsOutput()
+    {
+        var folder = Path.Combine(RepoPaths.Content, "Bundle", "Stacks");
+        foreach (var (file, json) in StackGenerator.Generate())
+        {
+            var path = Path.Combine(folder, file);
+            if (Regenerate)
+            {
+                Directory.CreateDirectory(folder);
+                File.WriteAllText(path, json);
+            }
+
+            Assert.True(File.Exists(path), $"{file} is missing; regenerate the stacks");
+            Assert.Equal(json, File.ReadAllText(path));
+        }
+    }
+
+    [Fact]
+    public void CommittedPictures_AreThePaintersOutput()
+    {
+        var folder = Path.Combine(RepoPaths.Content, "Resources");
+        foreach (var (file, png) in WordPictures.Draw())
+        {
+            var path = Path.Combine(folder, file);
+            if (Regenerate)
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+                File.WriteAllBytes(path, png);
+            }
+
+            Assert.True(File.Exists(path), $"{file} is missing; regenerate the pictures");
+            Assert.Equal(png, File.ReadAllBytes(path));
+        }
+    }
+}

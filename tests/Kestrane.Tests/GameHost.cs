@@ -1,0 +1,103 @@
+using Game.Kestrane.Scripts;
+using Platform.Core;
+using Platform.Input;
+using Platform.JavaBridge;
+using Platform.Maths;
+using Platform.Rendering;
+using Platform.Widgets;
+using Shell.Hooks;
+
+namespace Game.Kestrane.Tests;
+
+/// <summary>The program headless from its splash, with the game's bundle, launched into the game from the hub's slot.</summary>
+internal sealed class GameHost : IDisposable
+{
+    public const int GameId = 5;
+
+    public GameHost(StandInProfile? profile = null, Action<ShellHost>? beforeStart = null)
+    {
+        Hub = new HubHost(profile ?? new StandInProfile { GameList = "5,1" }, beforeStart: beforeStart, compose: Compose, bundles: HubHost.BuiltBundles);
+        Hub.Launch(GameId, "MainScene");
+        Hub.RunUntil(() => ButtonCanvas.Instance is { HasStarted: true }, 60);
+    }
+
+    public HubHost Hub { get; }
+
+    public ButtonCanvas Controller => ButtonCanvas.Instance ?? throw new Xunit.Sdk.XunitException("no game controller is running");
+
+    public CannonController Cannon => Controller.player ?? throw new Xunit.Sdk.XunitException("the controller has no cannon");
+
+    public static void Compose()
+    {
+        KestraneGame.Register();
+        GameHooks.KestraneAdEvents = AdEvent_Kestrane.initEvent;
+    }
+
+    public void Step(int frames = 1) => Hub.Step(frames);
+
+    public void RunUntil(Func<bool> condition, int maxFrames = 600) => Hub.RunUntil(condition, maxFrames);
+
+    /// <summary>A press and release at a screen point (pixels, origin bottom left).</summary>
+    public void TapScreen(Vector2 at)
+    {
+        InputSim.Touch(0, TouchPhase.Began, at);
+        Step();
+        InputSim.Touch(0, TouchPhase.Ended, at);
+        Step();
+    }
+
+    /// <summary>Taps the middle of a widget of the canvas; fails when it is not shown.</summary>
+    public void Tap(string path)
+    {
+        var obj = World.FindByPath("ButtonCanvas/" + path) ?? throw new Xunit.Sdk.XunitException($"the canvas has no {path}");
+        Assert.True(obj.ActiveInHierarchy, $"{path} is not shown");
+        TapScreen(Centre(obj));
+    }
+
+    public static Vector2 Centre(SceneObject widget)
+    {
+        var c = widget.GetComponent<WRect>()!.WorldCorners();
+        return new Vector2((c[0].X + c[2].X) / 2, (c[0].Y + c[2].Y) / 2);
+    }
+
+    public static bool Shown(string path) => World.FindByPath("ButtonCanvas/" + path) is { ActiveInHierarchy: true };
+
+    /// <summary>The remaining obstacles of the stack in play.</summary>
+    public static SceneObject[] Obstacles() => World.FindAllWithTag("Obstacles");
+
+    /// <summary>Taps where the highest remaining obstacle is, as the scripted player aims; false when none is left.</summary>
+    public bool ShootAtHighest()
+    {
+        var target = Obstacles().Where(o => o.IsAlive).OrderByDescending(o => o.Transform.Position.Y).FirstOrDefault();
+        if (target is null || Camera.Main is not { } eye)
+        {
+            return false;
+        }
+
+        var screen = eye.WorldToScreen(target.Transform.Position);
+        TapScreen(new Vector2(screen.X, screen.Y));
+        return true;
+    }
+
+    /// <summary>Fires at the stack until it is cleared or the balls run out, letting each shot settle first.</summary>
+    public int ClearStack(int settleFrames = 45)
+    {
+        var shots = 0;
+        var stack = Controller.currentPrefab;
+        while (Obstacles().Length > 0 && Cannon.noOfBalls > 0 && ReferenceEquals(stack, Controller.currentPrefab))
+        {
+            if (!ShootAtHighest())
+            {
+                break;
+            }
+
+            shots++;
+            Step(settleFrames);
+        }
+
+        Step(settleFrames * 2);
+        return shots;
+    }
+
+    public void Dispose() => Hub.Dispose();
+}
