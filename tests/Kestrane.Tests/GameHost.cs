@@ -14,6 +14,9 @@ internal sealed class GameHost : IDisposable
 {
     public const int GameId = 5;
 
+    /// <summary>Below this height an obstacle has left the pedestal and is falling.</summary>
+    public const float StandingHeight = -2.2f;
+
     public GameHost(StandInProfile? profile = null, Action<ShellHost>? beforeStart = null)
     {
         Hub = new HubHost(profile ?? new StandInProfile { GameList = "5,1" }, beforeStart: beforeStart, compose: Compose, bundles: HubHost.BuiltBundles);
@@ -68,7 +71,7 @@ internal sealed class GameHost : IDisposable
     /// <summary>Taps where the highest remaining obstacle is, as the scripted player aims; false when none is left.</summary>
     public bool ShootAtHighest()
     {
-        var target = Obstacles().Where(o => o.IsAlive).OrderByDescending(o => o.Transform.Position.Y).FirstOrDefault();
+        var target = OnStack().OrderByDescending(o => o.Transform.Position.Y).FirstOrDefault();
         if (target is null || Camera.Main is not { } eye)
         {
             return false;
@@ -79,23 +82,37 @@ internal sealed class GameHost : IDisposable
         return true;
     }
 
-    /// <summary>Fires at the stack until it is cleared or the balls run out, letting each shot settle first.</summary>
-    public int ClearStack(int settleFrames = 45)
+    /// <summary>Obstacles still standing over the pedestal (not knocked away, not falling).</summary>
+    public static IEnumerable<SceneObject> OnStack() => Obstacles().Where(o => o.IsAlive && Standing(o.Transform.Position));
+
+    private static bool Standing(Vector3 p) => p.Y > StandingHeight && p.Y < 6 && MathF.Abs(p.X) < 1.8f && MathF.Abs(p.Z) < 0.7f;
+
+    /// <summary>
+    /// Fires at the highest standing obstacle until none stands or the balls run out, letting each shot settle, then
+    /// waits for what is falling; returns the shots fired.
+    /// </summary>
+    public int ClearStack(int settleFrames = 50)
     {
         var shots = 0;
         var stack = Controller.currentPrefab;
-        while (Obstacles().Length > 0 && Cannon.noOfBalls > 0 && ReferenceEquals(stack, Controller.currentPrefab))
+        while (Cannon.noOfBalls > 0 && ReferenceEquals(stack, Controller.currentPrefab))
         {
-            if (!ShootAtHighest())
+            if (!OnStack().Any())
             {
-                break;
+                Step(10);
+                if (!OnStack().Any())
+                {
+                    break;
+                }
             }
 
+            ShootAtHighest();
             shots++;
             Step(settleFrames);
         }
 
-        Step(settleFrames * 2);
+        // Blasted obstacles shrink away within three seconds; fallen ones are taken by the zone.
+        Step(200);
         return shots;
     }
 

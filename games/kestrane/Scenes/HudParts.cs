@@ -25,7 +25,9 @@ internal static class HudParts
             bc.subLevelsImages.Add(marker);
         }
 
-        bc.scoreText = kit.Text("Score", h, 220, 160, 200, 70, "0", 56, Color.White);
+        var plate = kit.Card("ScorePlate", h, 240, 160, 160, 70, new Color(1, 1, 1, 0.8f));
+        plate.HitTarget = false;
+        bc.scoreText = kit.Text("Score", plate.Transform, 0, 0, 160, 70, "0", 48, CanvasKit.Ink);
         bc.bossLevelImage = kit.Word("BossLevel", h, 200, 240, 240, 80, "wz_zhyb");
         bc.timerPanel = Timer(kit, h, bc);
         bc.propPanel = Props(kit, h, bc, skins);

@@ -32,7 +32,7 @@ public static class MainSceneBuilder
         }
 
         var ball = world.BallTemplate(world.Flash("HitEffect", Vector3.Zero, 0.5f), hits);
-        var muzzle = world.Flash("MuzzleEffect", WorldParts.CannonAt + new Vector3(0, 0.2f, 0.9f), 0.45f);
+        var muzzle = world.Flash("MuzzleEffect", WorldParts.CannonAt + new Vector3(0, 0.5f, 0.65f), 0.4f);
         world.Cannon(WorldParts.Clip("shoot"), WorldParts.Clip("empty"), ball, muzzle);
 
         var canvas = new SceneObject("ButtonCanvas") { Tag = "ButtonCanvas" };

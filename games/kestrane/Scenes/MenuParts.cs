@@ -21,8 +21,8 @@ internal static class MenuParts
         bc.levelNoText = kit.Text("levelNo", label.Transform, 0, 0, 300, 76, string.Empty, 40, CanvasKit.Ink);
         var play = kit.Button("Play", m, 120, 660, 400, 150, kit.Art.Card, Orange, bc.Play);
         kit.Word("image", play.Transform, 0, 0, 400, 150, "wz_djfspd").HitTarget = false;
-        var finger = CanvasKit.Place("FingerHint", m, 380, 780, 120, 120).SceneObject;
-        kit.Word("tips", finger.Transform, -60, 100, 180, 50, "tips").IsEnabled = false;
+        var finger = CanvasKit.Place("FingerHint", m, 400, 770, 120, 120).SceneObject;
+        kit.Word("tips", finger.Transform, -330, 50, 180, 50, "tips").IsEnabled = false;
         kit.Image("finger", finger.Transform, 0, 0, 70, 70, kit.Art.Disc, new Color(1, 1, 1, 0.9f)).HitTarget = false;
         finger.AddComponent<FingerTips>();
         var skin = kit.Button("skinBtn", m, 70, 900, 150, 150, kit.Art.Word("btnSkin"), Color.White, bc.SkinBtnClick);

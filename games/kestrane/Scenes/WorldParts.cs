@@ -14,8 +14,8 @@ namespace Game.Kestrane.Scenes;
 internal sealed class WorldParts
 {
     /// <summary>The stack stands on the pedestal in the plane the cannon aims into.</summary>
-    public static readonly Vector3 CameraAt = new(0, 0.5f, -10);
-    public static readonly Vector3 CannonAt = new(0, -1.15f, -6.2f);
+    public static readonly Vector3 CameraAt = new(0, 0.6f, -10);
+    public static readonly Vector3 CannonAt = new(0, -1.95f, -3.5f);
     public const float PedestalTop = -1.5f;
 
     public Mesh Cube { get; } = Primitives.Cube();
@@ -57,6 +57,7 @@ internal sealed class WorldParts
     {
         var eye = new SceneObject("Main Camera") { Tag = Platform.Rendering.Camera.MainCameraTag };
         eye.Transform.Position = CameraAt;
+        eye.Transform.EulerAngles = new Vector3(8, 0, 0);
         var camera = eye.AddComponent<Camera>();
         camera.Clear = CameraClear.Color;
         camera.Background = new Color(0.7f, 0.86f, 1f);
@@ -79,10 +80,8 @@ internal sealed class WorldParts
 
     public void Pedestal()
     {
-        var pedestal = Solid("Pedestal", null, Cube, Stone, new Vector3(0, PedestalTop - 0.25f, 0), new Vector3(3.4f, 0.5f, 2));
+        var pedestal = Solid("Pedestal", null, Cube, Stone, new Vector3(0, PedestalTop - 0.25f, 0), new Vector3(3.4f, 0.5f, 0.8f));
         pedestal.AddComponent<CollisionBox>();
-        var column = Solid("Column", null, Cube, Metal, new Vector3(0, PedestalTop - 2.5f, 0), new Vector3(0.8f, 4, 0.8f));
-        column.AddComponent<CollisionBox>();
 
         // Whatever leaves the stack falls into the zone below and is taken there.
         var zone = new SceneObject("CatchZone");
@@ -98,15 +97,16 @@ internal sealed class WorldParts
         root.Transform.Position = CannonAt;
         var cannon = root.AddComponent<CannonController>();
         root.AddComponent<AudioSource>();
-        var barrel = Solid("Barrel", root.Transform, Cube, Metal, new Vector3(0, 0.15f, 0.2f), new Vector3(0.42f, 0.42f, 0.9f));
-        Solid("Base", root.Transform, Sphere, Tnt, new Vector3(0, -0.1f, 0), new Vector3(0.7f, 0.5f, 0.7f));
+        var barrel = Solid("Barrel", root.Transform, Cube, Metal, new Vector3(0, 0.15f, 0.2f), new Vector3(0.36f, 0.36f, 0.9f));
+        barrel.Transform.LocalEulerAngles = new Vector3(-30, 0, 0);
+        Solid("Base", root.Transform, Sphere, Tnt, new Vector3(0, -0.1f, 0), new Vector3(0.8f, 0.55f, 0.8f));
         var recoil = MotionClip.Create("Recoil", ClipWrap.Once, 0.2f)
             .Animate(string.Empty, "LocalPosition.Z", CurveMode.Linear, (0, 0.2f), (0.06f, -0.05f), (0.2f, 0.2f));
         var animator = barrel.AddComponent<Animator>();
         animator.Controller = AnimatorController.Create("Cannon").AddState("Idle").AddState("Recoil", recoil);
         animator.Controller.DefaultState = "Idle";
-        cannon.spawnPoint = Point("SpawnPoint", root.Transform, new Vector3(0, 0.2f, 0.8f));
-        cannon.extraSpawnPoint = Point("ExtraSpawnPoint", root.Transform, new Vector3(0.35f, 0.2f, 0.8f));
+        cannon.spawnPoint = Point("SpawnPoint", root.Transform, new Vector3(0, 0.45f, 0.6f));
+        cannon.extraSpawnPoint = Point("ExtraSpawnPoint", root.Transform, new Vector3(0.4f, 0.45f, 0.6f));
         cannon.noOfBallText = Counter("BallsText", root.Transform, new Vector3(0, 0.62f, 0), Color.White);
         cannon.ballTextShadow = Counter("BallsShadow", root.Transform, new Vector3(0.02f, 0.6f, 0.02f), new Color(0.1f, 0.1f, 0.2f, 0.6f));
         cannon.extraBallsText = Counter("ExtraText", root.Transform, new Vector3(0, 0.9f, 0), new Color(1f, 0.86f, 0.3f));

@@ -44,7 +44,7 @@ internal static class StackGenerator
             var height = Math.Clamp(2 + (int)(d * 3) + random.Next(0, 2) + (boss ? 1 : 0), 2, 6);
             for (var level = 0; level < height; level++)
             {
-                var y = Top + (Block / 2) + (level * (Block + 0.01f));
+                var y = Top + (Block / 2) + (level * (Block + 0.03f));
                 var id = $"{c}-{level}";
                 if (!tntPlaced && (boss || d >= 0.2f) && level == height - 1 && random.Next(0, 3) == 0)
                 {
@@ -76,7 +76,7 @@ internal static class StackGenerator
             blocks.Add(Barrel("Barrel", (random.Next(0, 2) == 0 ? -1 : 1) * 2.0f, Top + 0.9f));
         }
 
-        var balls = count - (glassCount / 2) + (boss ? 3 : 2);
+        var balls = count - (glassCount / 2) + 3;
         var sb = new StringBuilder();
         sb.Append("{\n  \"name\": \"").Append(name).Append("\",\n");
         sb.Append("  \"components\": [ { \"type\": \"Game.Kestrane.Scripts.NoOfBalls\", \"fields\": { \"noOfBalls\": ").Append(balls).Append(" } } ],\n");
