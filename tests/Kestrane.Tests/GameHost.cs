@@ -116,5 +116,29 @@ internal sealed class GameHost : IDisposable
         return shots;
     }
 
+    /// <summary>Taps the menu's play button and, when the prop panel comes up, its skip button.</summary>
+    public void Play()
+    {
+        Tap("MenuPanel/Play");
+        if (Shown("HUD/propPanel"))
+        {
+            Tap("HUD/propPanel/skipBtn");
+        }
+    }
+
+    /// <summary>Fires every ball left far to the side of the stack, so nothing is hit.</summary>
+    public void WasteBalls()
+    {
+        while (Cannon.noOfBalls > 0)
+        {
+            TapScreen(new Vector2(4, 300));
+            Step(5);
+        }
+    }
+
+    /// <summary>How many analytics events were sent with this id and a label containing <paramref name="label"/>.</summary>
+    public int Reports(string id, string label = "") =>
+        Hub.Shell.Log.Texts().Count(t => t.StartsWith("Analytics (sdk) " + id + " ", StringComparison.Ordinal) && t.Contains(label, StringComparison.Ordinal));
+
     public void Dispose() => Hub.Dispose();
 }
