@@ -17,11 +17,14 @@ internal sealed class GameHost : IDisposable
     /// <summary>Below this height an obstacle has left the pedestal and is falling.</summary>
     public const float StandingHeight = -2.2f;
 
-    public GameHost(StandInProfile? profile = null, Action<ShellHost>? beforeStart = null)
+    public GameHost(StandInProfile? profile = null, Action<ShellHost>? beforeStart = null, bool dev = false, Action? compose = null)
     {
-        Hub = new HubHost(profile ?? new StandInProfile { GameList = "5,1" }, beforeStart: beforeStart, compose: Compose, bundles: HubHost.BuiltBundles);
-        Hub.Launch(GameId, "MainScene");
-        Hub.RunUntil(() => ButtonCanvas.Instance is { HasStarted: true }, 60);
+        Hub = new HubHost(profile ?? new StandInProfile { GameList = "5,1" }, dev: dev, beforeStart: beforeStart, compose: () =>
+        {
+            Compose();
+            compose?.Invoke();
+        }, bundles: HubHost.BuiltBundles);
+        WaitForTheGame();
     }
 
     public HubHost Hub { get; }
@@ -37,6 +40,26 @@ internal sealed class GameHost : IDisposable
     }
 
     public void Step(int frames = 1) => Hub.Step(frames);
+
+    /// <summary>Launches the game from the hub again and waits for its menu.</summary>
+    public void Relaunch()
+    {
+        // The hub's own launcher, as its slot calls it.
+        Hub.Hub!.goKestrane();
+        Hub.RunUntil(() => Platform.SceneManagement.Scenes.Active.Name == "MainScene" && ButtonCanvas.Instance is { HasStarted: true }, 600);
+        Step(20);
+    }
+
+    /// <summary>Waits for a controller other than <paramref name="old"/> to have started (a reload).</summary>
+    public void WaitForReload(ButtonCanvas old) => RunUntil(() => ButtonCanvas.Instance is { HasStarted: true } c && !ReferenceEquals(c, old), 120);
+
+    // The hub's screen goes a quarter second after the game's scene is active.
+    private void WaitForTheGame()
+    {
+        Hub.Launch(GameId, "MainScene");
+        Hub.RunUntil(() => ButtonCanvas.Instance is { HasStarted: true }, 60);
+        Step(20);
+    }
 
     public void RunUntil(Func<bool> condition, int maxFrames = 600) => Hub.RunUntil(condition, maxFrames);
 
@@ -60,7 +83,10 @@ internal sealed class GameHost : IDisposable
     public static Vector2 Centre(SceneObject widget)
     {
         var c = widget.GetComponent<WRect>()!.WorldCorners();
-        return new Vector2((c[0].X + c[2].X) / 2, (c[0].Y + c[2].Y) / 2);
+        var middle = (c[0] + c[2]) * 0.5f;
+        var eye = World.FindByName("ButtonCanvas")!.GetComponent<WCanvas>()!.WorldCamera!;
+        var screen = eye.WorldToScreen(middle);
+        return new Vector2(screen.X, screen.Y);
     }
 
     public static bool Shown(string path) => World.FindByPath("ButtonCanvas/" + path) is { ActiveInHierarchy: true };
@@ -129,8 +155,9 @@ internal sealed class GameHost : IDisposable
     /// <summary>Fires every ball left far to the side of the stack, so nothing is hit.</summary>
     public void WasteBalls()
     {
-        while (Cannon.noOfBalls > 0)
+        for (var i = 0; Cannon.noOfBalls > 0; i++)
         {
+            Assert.True(i < 100, "the cannon does not fire");
             TapScreen(new Vector2(4, 300));
             Step(5);
         }
@@ -139,6 +166,10 @@ internal sealed class GameHost : IDisposable
     /// <summary>How many analytics events were sent with this id and a label containing <paramref name="label"/>.</summary>
     public int Reports(string id, string label = "") =>
         Hub.Shell.Log.Texts().Count(t => t.StartsWith("Analytics (sdk) " + id + " ", StringComparison.Ordinal) && t.Contains(label, StringComparison.Ordinal));
+
+    /// <summary>How many play-time reports the game sent with its code.</summary>
+    public int PlayTimeReports() =>
+        Hub.Shell.Log.Texts().Count(t => t.StartsWith("统计自定义事件打点+eventId：enter_mode", StringComparison.Ordinal) && t.Contains("tazbo", StringComparison.Ordinal));
 
     public void Dispose() => Hub.Dispose();
 }

@@ -103,7 +103,12 @@ public class LevelFlowTests
     [Fact]
     public void Retry_ReloadsTheBundlesSceneStraightIntoPlay_WithOneMusicObjectThatStillPlays()
     {
-        using var game = new GameHost(Profile(reviveReady: false));
+        // A built-in scene of the same name must not be the one a retry reloads.
+        using var game = new GameHost(Profile(reviveReady: false), compose: () =>
+        {
+            Platform.SceneManagement.Scenes.RegisterBuilder("test.other-main", _ => { });
+            Platform.SceneManagement.Scenes.Register("MainScene", "Game/Other/Scenes/MainScene", -1, "test.other-main");
+        });
         var firstMusic = Platform.Core.World.FindByName("BGMusic");
         game.Play();
         game.WasteBalls();

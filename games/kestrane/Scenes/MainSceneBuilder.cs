@@ -36,7 +36,16 @@ public static class MainSceneBuilder
         world.Cannon(WorldParts.Clip("shoot"), WorldParts.Clip("empty"), ball, muzzle);
 
         var canvas = new SceneObject("ButtonCanvas") { Tag = "ButtonCanvas" };
-        canvas.AddComponent<WCanvas>();
+        // A camera canvas of its own camera, above the scene and below the toolkit's dialogs and ad windows.
+        var eye = new SceneObject("UICamera");
+        var uiCamera = eye.AddComponent<Camera>();
+        uiCamera.Clear = CameraClear.DepthOnly;
+        uiCamera.CullingMask = 0;
+        uiCamera.Depth = 0.5f;
+        var surface = canvas.AddComponent<WCanvas>();
+        surface.RenderMode = WCanvasMode.Camera;
+        surface.WorldCamera = uiCamera;
+        surface.PlaneDistance = 10;
         canvas.AddComponent<WCanvasScaler>().Match = 0.5f;
         new SceneObject("EventSystem").AddComponent<WEventSystem>();
         var bc = canvas.AddComponent<ButtonCanvas>();

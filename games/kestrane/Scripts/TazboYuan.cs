@@ -13,6 +13,12 @@ public sealed class TazboYuan : BaseSprite
 
     public void uiComplete(object? data)
     {
+        // The window lies over the result panel: only its picture takes presses, the panel's buttons stay reachable.
+        if (mainView is not null)
+        {
+            mainView.Opaque = false;
+        }
+
         if (SetLanguage.Instance.Language)
         {
             ADManager.Instance.NativeADAdapter("yuans", 614, 500, 10, 180, 640, 1136);
