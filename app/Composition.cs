@@ -32,5 +32,8 @@ public static class Composition
         ShellScenes.Register();
         Game.Kestrane.KestraneGame.Register();
         GameHookRegistration.Register();
+
+        // Every assembly with a start-up hook, so each runs once before the first scene whichever game is played.
+        StartupHooks.Use([typeof(Vantric.User.RuntimeInitializer).Assembly]);
     }
 }

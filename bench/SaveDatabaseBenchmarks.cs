@@ -20,7 +20,7 @@ public class SaveDatabaseBenchmarks
     {
         _folder = Path.Combine(Path.GetTempPath(), "save-bench-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(_folder);
-        var cipher = SaveCipher.FromSettings(new EncryptionSettings(), 32, 16, useEncryption: true);
+        var cipher = SaveCipher.FromSettings(EncryptionSettings.Current, 32, 16, useEncryption: true);
         _database = new DatabaseService(_folder.Replace('\\', '/'), cipher, new SaveFileWriter { FlushToDisk = false }, () => new NewUserData());
         _database.Load();
         var inventory = _database.inventoryDoc!;

@@ -40,7 +40,8 @@ public sealed class ContentBrowserPanel : Script
 
         _lines.Add($"bundle  {bundle.Name}");
         _lines.AddRange(bundle.ScenePaths.Select(p => "scene   " + p));
-        _lines.AddRange(bundle.AssetNames.Select(a => "asset   " + a));
+        _lines.AddRange(AssetLines(bundle.AssetNames));
+        ContentShowcase.Build(bundle);
         _load = Scenes.LoadAsync("GridScene", LoadMode.Additive);
         if (_load is not null)
         {
@@ -81,4 +82,11 @@ public sealed class ContentBrowserPanel : Script
         DebugDraw.Rect(32, 916, 576 * progress, 28, Fill);
         DebugDraw.Text(string.Create(CultureInfo.InvariantCulture, $"{progress * 100:0} %"), 32, 956, 22, Soft);
     }
+
+    // A folder of several assets takes one line, so the listing stays clear of the grid below it.
+    private static IEnumerable<string> AssetLines(IEnumerable<string> names) =>
+        names.GroupBy(n => n.Contains('/', StringComparison.Ordinal) ? n[..(n.IndexOf('/', StringComparison.Ordinal) + 1)] : n, StringComparer.Ordinal)
+            .Select(g => g.Count() == 1
+                ? "asset   " + g.First()
+                : string.Create(CultureInfo.InvariantCulture, $"assets  {g.Key}  ({g.Count()})"));
 }

@@ -1,6 +1,7 @@
 using Platform.Core;
 using Platform.Kit;
 using Platform.Maths;
+using Platform.Toolkit;
 
 namespace App.Demos;
 
@@ -33,6 +34,23 @@ public sealed class KitDirector : Script
             case 75:
                 stack.ShowLoading(0.6f, 0, null, 0.1f);
                 break;
+            case KitDemo.DialogFrame:
+                OpenDialog();
+                break;
+        }
+    }
+
+    // The toolkit's stage camera lies above the kit's, so the dialog covers the kit screens and their overlay.
+    private static void OpenDialog()
+    {
+        var root = UiRoot.Instance;
+        root.SetDesignSize(640, 1136, UiMatch.WidthOrHeight);
+        UiPackage.Add("UI/Main");
+        if (UiPackage.Create("Main", "ExitUI2") is { } dialog)
+        {
+            dialog.FollowSizeOf(root);
+            dialog.SetSize(root.Width, root.Height);
+            root.AddChild(dialog);
         }
     }
 }

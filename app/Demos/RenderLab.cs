@@ -2,12 +2,14 @@ using Platform.Core;
 using Platform.Maths;
 using Platform.Rendering;
 using Platform.Rendering2D;
+using Platform.Rendering2D.Painting;
 
 namespace App.Demos;
 
 /// <summary>
 /// "Render lab": a lit cube, sphere and generated grid; a row of cubes sharing one red material (drawn instanced);
-/// two spheres sharing a blue material; an inset camera at a higher depth; the overlay panel with Chinese text.
+/// two spheres sharing a blue material; a glowing cube with its halo; a warm spot light on the ground; a haze and
+/// vignette image effect; an inset camera at a higher depth; the overlay panel with Chinese text.
 /// </summary>
 public static class RenderLab
 {
@@ -22,6 +24,8 @@ public static class RenderLab
         sky.Material = new Material(Shaders.Find(Shaders.Unlit), "Sky");
         sky.Material.SetColor("_TopColor", new Color(0.55f, 0.74f, 0.98f));
         sky.Material.SetColor("_BottomColor", new Color(0.93f, 0.95f, 1f));
+        main.AddComponent<GlowEffect>();
+        main.AddComponent<LabVignette>();
 
         var sun = new SceneObject("Sun");
         sun.Transform.EulerAngles = new Vector3(50, -35, 0);
@@ -60,6 +64,24 @@ public static class RenderLab
             ball.Transform.LocalScale = new Vector3(0.9f, 0.9f, 0.9f);
         }
 
+        var glow = new Material(Shaders.Find(Shaders.Glow), "Glow") { Color = new Color(0.05f, 0.3f, 0.3f) };
+        glow.SetColor("_GlowColor", new Color(0.1f, 0.9f, 0.8f));
+        var lamp = Shape("Glow Cube", cubeMesh, glow);
+        lamp.Transform.Position = new Vector3(-1.5f, 0.45f, -5.2f);
+        lamp.Transform.LocalScale = new Vector3(0.7f, 0.7f, 0.7f);
+        lamp.Transform.EulerAngles = new Vector3(0, 30, 0);
+
+        var spot = new SceneObject("Spot Light");
+        spot.Transform.Position = new Vector3(1.2f, 5f, -4.5f);
+        spot.Transform.LookAt(new Vector3(1.2f, 0, -4.2f));
+        var spotLight = spot.AddComponent<Light>();
+        spotLight.Kind = LightKind.Spot;
+        spotLight.Color = new Color(1f, 0.42f, 0.1f);
+        spotLight.Intensity = 0.8f;
+        spotLight.Range = 9;
+        spotLight.SpotAngle = 40;
+        spotLight.InnerSpotAngle = 25;
+
         var inset = new SceneObject("Inset Camera");
         inset.Transform.Position = new Vector3(0, 12, 0);
         inset.Transform.EulerAngles = new Vector3(90, 0, 0);
@@ -96,23 +118,15 @@ public static class RenderLab
         new SceneObject("Panel").AddComponent<LabOverlay>();
     }
 
-    /// <summary>A soft-edged white disc, drawn in code (there is no art for it).</summary>
-    private static Texture Disc(int size, Color color)
-    {
-        var pixels = new Color32[size * size];
-        var centre = (size - 1) / 2f;
-        for (var y = 0; y < size; y++)
+    /// <summary>A soft-edged disc, drawn in code (there is no art for it).</summary>
+    private static Texture Disc(int size, Color color) =>
+        Painter.Paint(new PictureRecipe(size, size).Add(new PaintLayer
         {
-            for (var x = 0; x < size; x++)
-            {
-                var d = MathF.Sqrt(((x - centre) * (x - centre)) + ((y - centre) * (y - centre)));
-                var alpha = Mathx.Clamp01((size / 2f) - d);
-                pixels[(y * size) + x] = color.WithAlpha(alpha);
-            }
-        }
-
-        return new Texture("Disc", size, size, pixels);
-    }
+            Shape = PaintShape.Circle,
+            // The edge ramp ends at the half size, so the disc just fits its square.
+            Radius = (size / 2f) - 0.5f,
+            Fill = Paint.Solid(color),
+        })).ToTexture("Disc");
 
     private static SceneObject Shape(string name, Mesh mesh, Material material)
     {

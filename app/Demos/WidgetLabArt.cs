@@ -1,6 +1,7 @@
 using Platform.Maths;
 using Platform.Rendering;
 using Platform.Rendering2D;
+using Platform.Rendering2D.Painting;
 
 namespace App.Demos;
 
@@ -11,20 +12,12 @@ public static class WidgetLabArt
     public static Sprite Card()
     {
         const int size = 48;
-        const float radius = 16;
-        var pixels = new Color32[size * size];
-        for (var y = 0; y < size; y++)
+        var texture = Painter.Paint(new PictureRecipe(size, size).Add(new PaintLayer
         {
-            for (var x = 0; x < size; x++)
-            {
-                var cx = Math.Clamp(x + 0.5f, radius, size - radius);
-                var cy = Math.Clamp(y + 0.5f, radius, size - radius);
-                var d = MathF.Sqrt(((x + 0.5f - cx) * (x + 0.5f - cx)) + ((y + 0.5f - cy) * (y + 0.5f - cy)));
-                pixels[(y * size) + x] = White(Math.Clamp(radius - d + 0.5f, 0, 1));
-            }
-        }
-
-        var texture = new Texture("widget-card", size, size, pixels);
+            Shape = PaintShape.RoundRect,
+            Radius = 16,
+            Fill = Paint.Solid(Color.White),
+        })).ToTexture("widget-card");
         return Sprite.From(texture, new Rect(0, 0, size, size), new Vector2(0.5f, 0.5f), border: new Vector4(18, 18, 18, 18));
     }
 
@@ -32,19 +25,11 @@ public static class WidgetLabArt
     public static Sprite Disc()
     {
         const int size = 128;
-        var pixels = new Color32[size * size];
-        for (var y = 0; y < size; y++)
+        return Sprite.From(Painter.Paint(new PictureRecipe(size, size).Add(new PaintLayer
         {
-            for (var x = 0; x < size; x++)
-            {
-                var dx = x + 0.5f - (size / 2f);
-                var dy = y + 0.5f - (size / 2f);
-                pixels[(y * size) + x] = White(Math.Clamp((size / 2f) - MathF.Sqrt((dx * dx) + (dy * dy)) + 0.5f, 0, 1));
-            }
-        }
-
-        return Sprite.From(new Texture("widget-disc", size, size, pixels));
+            Shape = PaintShape.Circle,
+            Radius = size / 2f,
+            Fill = Paint.Solid(Color.White),
+        })).ToTexture("widget-disc"));
     }
-
-    private static Color32 White(float alpha) => new(255, 255, 255, (byte)(alpha * 255));
 }

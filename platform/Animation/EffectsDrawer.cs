@@ -1,5 +1,6 @@
 using Platform.Maths;
 using Platform.Rendering;
+using Platform.Rendering2D.Painting;
 
 namespace Platform.Animation;
 
@@ -67,19 +68,12 @@ internal sealed class EffectsDrawer : IWorldDrawer
         return Matrix4x4.TRS(corner, facing, new Vector3(size, size, 1));
     }
 
-    private static Texture MakeDisc(int size)
-    {
-        var pixels = new Color32[size * size];
-        var centre = (size - 1) / 2f;
-        for (var y = 0; y < size; y++)
+    private static Texture MakeDisc(int size) =>
+        Painter.Paint(new PictureRecipe(size, size).Add(new PaintLayer
         {
-            for (var x = 0; x < size; x++)
-            {
-                var d = MathF.Sqrt(((x - centre) * (x - centre)) + ((y - centre) * (y - centre)));
-                pixels[(y * size) + x] = Color.White.WithAlpha(Mathx.Clamp01((size / 2f) - d));
-            }
-        }
-
-        return new Texture("Effect Disc", size, size, pixels);
-    }
+            Shape = PaintShape.Circle,
+            // The edge ramp ends at the half size, so the disc just fits its square.
+            Radius = (size / 2f) - 0.5f,
+            Fill = Paint.Solid(Color.White),
+        })).ToTexture("Effect Disc");
 }

@@ -35,20 +35,29 @@ public static class BuiltIn
         }
     }
 
+    /// <summary>Whether there is a pack to read: one handed to <see cref="UsePack"/>, or the file beside the program.</summary>
+    internal static bool IsAvailable
+    {
+        get
+        {
+            lock (Gate)
+            {
+                return _opened ? _pack is not null : File.Exists(Path.Combine(AppContext.BaseDirectory, PackFileName));
+            }
+        }
+    }
+
     public static T? Load<T>(string path)
         where T : class => Load(path, typeof(T)) as T;
 
-    /// <summary>Loads <paramref name="path"/> as <paramref name="type"/>: an asset, a template (its root, or a component of the root).</summary>
+    /// <summary>
+    /// Loads <paramref name="path"/> as <paramref name="type"/>: an asset, a template (its root, or a component of
+    /// the root), or another view of the asset (a picture as a <c>Sprite</c> or a <c>SpriteAtlas</c>). While a
+    /// program runs, the same object every time; settings assets load without one too.
+    /// </summary>
     public static EngineObject? Load(string path, Type type)
     {
-        var loaded = LoadAny(path);
-        return loaded switch
-        {
-            null => null,
-            _ when type.IsInstanceOfType(loaded) => loaded,
-            SceneObject root when typeof(Component).IsAssignableFrom(type) => root.GetComponent(type),
-            _ => null,
-        };
+        return AssetViews.As(LoadAny(path), type) as EngineObject;
     }
 
     /// <summary>Every built-in resource path under <paramref name="folder"/> ("" for all).</summary>
@@ -96,10 +105,11 @@ public static class BuiltIn
         }
     }
 
-    private static EngineObject? LoadAny(string path)
+    // Without a running program (a codec made before one starts, a tool) the resource is made afresh each time.
+    internal static EngineObject? LoadAny(string path)
     {
-        var cache = Cache.Of(Runtime.Current);
-        if (cache.Loaded.TryGetValue(path, out var cached))
+        var cache = Runtime.HasCurrent ? Cache.Of(Runtime.Current) : null;
+        if (cache is not null && cache.Loaded.TryGetValue(path, out var cached))
         {
             return cached;
         }
@@ -117,13 +127,18 @@ public static class BuiltIn
             return null;
         }
 
-        var loaded = AssetKinds.Load(new AssetSource(path, entry.Kind, bytes, PackName));
+        var sidecar = entry.Sidecar is null ? null : _pack.ReadFile(entry.Sidecar);
+        var loaded = AssetKinds.Load(new AssetSource(path, entry.Kind, bytes, PackName) { Sidecar = sidecar });
         if (loaded is Asset asset)
         {
             asset.Pack = PackName;
         }
 
-        cache.Loaded[path] = loaded;
+        if (cache is not null)
+        {
+            cache.Loaded[path] = loaded;
+        }
+
         return loaded;
     }
 

@@ -7,17 +7,20 @@ using Platform.Timing;
 namespace Platform.Content;
 
 /// <summary>
-/// Bundles listed by a manifest, loaded by name on demand. The manifest is "AssetBundles/manifest.json" under the
-/// source folder (the streaming-assets folder unless <see cref="SetSource"/> names a patch folder or "file://"
-/// address): <c>{"bundles": ["data/common", ...]}</c>, each bundle at "AssetBundles/&lt;name&gt;.cbundle" with its
-/// name in lower case. Main thread only.
+/// Bundles listed by a manifest, loaded by name on demand. The manifest is "manifest.json" in the bundle folder
+/// (by default "AssetBundles/" under the streaming-assets folder; see <see cref="SetSource"/>):
+/// <c>{"bundles": ["data/common", ...]}</c>, each bundle at "&lt;name&gt;.cbundle" in that folder with its name in
+/// lower case. The content build writes it for the bundles it puts under "AssetBundles/". Main thread only.
 /// </summary>
 public static class BundleManager
 {
     public const string FolderName = "AssetBundles";
 
+    public const string ManifestFileName = "manifest.json";
+
     private static readonly Dictionary<string, ContentBundle> Loaded = new(StringComparer.Ordinal);
     private static HashSet<string>? _manifest;
+    // The folder holding the manifest and the bundles; null for the default under the streaming-assets folder.
     private static string? _source;
 
     public enum LogModes
@@ -30,9 +33,20 @@ public static class BundleManager
 
     public static bool HasManifest => _manifest is not null;
 
-    /// <summary>Reads bundles from <paramref name="url"/> (a folder or a "file://" address) instead of the streaming-assets folder.</summary>
-    public static void SetSource(string url) =>
-        _source = url.StartsWith("file://", StringComparison.OrdinalIgnoreCase) ? new Uri(url).LocalPath : url;
+    /// <summary>
+    /// Reads bundles from <paramref name="url"/>, a folder or a "file://" address, instead of the streaming-assets
+    /// folder. An address ending in "/" is the bundle folder itself, holding the manifest and the bundles
+    /// ("{streaming}/AssetBundles/", a patch server's "{cdn}/{bundles}/v{version}/"); a bare folder is the one that
+    /// contains "AssetBundles/". Other schemes than "file" cannot be read on the desktop: the next
+    /// <see cref="Initialize"/> then finds no manifest.
+    /// </summary>
+    public static void SetSource(string url)
+    {
+        ArgumentNullException.ThrowIfNull(url);
+        var isFolder = url.EndsWith('/') || url.EndsWith('\\');
+        var path = url.StartsWith("file://", StringComparison.OrdinalIgnoreCase) ? new Uri(url).LocalPath : url;
+        _source = isFolder || IsRemote(path) ? path : Path.Combine(path, FolderName);
+    }
 
     /// <summary>On the desktop there is no development server: the call only notes that.</summary>
     public static void UseDevelopmentServer()
@@ -107,11 +121,21 @@ public static class BundleManager
         return bundle;
     }
 
-    private static string Folder() => Path.Combine(_source ?? AppFolders.StreamingAssets, FolderName);
+    private static string Folder() => _source ?? Path.Combine(AppFolders.StreamingAssets, FolderName);
+
+    // "http://host/..." would otherwise be read as a relative folder named "http:".
+    private static bool IsRemote(string path) => path.Contains("://", StringComparison.Ordinal);
 
     private static HashSet<string>? ReadManifest()
     {
-        var path = Path.Combine(Folder(), "manifest.json");
+        var folder = Folder();
+        if (IsRemote(folder))
+        {
+            Log.Error($"Bundle manager: the manifest could not be read from '{folder}': only local folders and file:// addresses can be read.");
+            return null;
+        }
+
+        var path = Path.Combine(folder, ManifestFileName);
         try
         {
             using var document = JsonDocument.Parse(File.ReadAllText(path));

@@ -44,8 +44,9 @@ public sealed class ContentBundle
     public static bool HasExtension(string path) => path.EndsWith(Extension, StringComparison.OrdinalIgnoreCase);
 
     /// <summary>
-    /// Loads a bundle file at once. Null, with an error line, when the file is missing or unreadable or the same
-    /// file is already loaded.
+    /// Loads a bundle file at once. Accepts a pack that <see cref="ContentPack.Read(string)"/> accepts; null, with one
+    /// error line naming the file and the fault, when the file is missing or unreadable, is no valid pack (a bad
+    /// manifest, an entry past the size limits) or is already loaded. No exception escapes for a bad file.
     /// </summary>
     public static ContentBundle? LoadFromFile(string path)
     {
@@ -72,7 +73,7 @@ public sealed class ContentBundle
         {
             pack = ContentPack.Read(full);
         }
-        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException or System.Text.Json.JsonException)
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
         {
             Log.Error($"Bundle could not be loaded from '{path}': {e.Message}");
             return null;
@@ -90,18 +91,18 @@ public sealed class ContentBundle
         return new BundleRequest(path);
     }
 
-    /// <summary>The asset named <paramref name="name"/> as <typeparamref name="T"/>; the same object every time; null when missing or of another type.</summary>
+    /// <summary>
+    /// The asset named <paramref name="name"/> as <typeparamref name="T"/> (or a view of it, as a picture's sprite);
+    /// the same object every time; null when missing or of another type.
+    /// </summary>
     public T? LoadAsset<T>(string name)
         where T : class
     {
-        var loaded = LoadAny(name);
-        return loaded switch
-        {
-            T match => match,
-            SceneObject root when typeof(Component).IsAssignableFrom(typeof(T)) => root.GetComponent(typeof(T)) as T,
-            _ => null,
-        };
+        return AssetViews.As(LoadAny(name), typeof(T)) as T;
     }
+
+    /// <summary>The asset named <paramref name="name"/> as <paramref name="type"/>, or null, as <see cref="LoadAsset{T}(string)"/>.</summary>
+    public object? LoadAsset(string name, Type type) => AssetViews.As(LoadAny(name), type);
 
     public T[] LoadAllAssets<T>()
         where T : class => AssetNames.Select(LoadAsset<T>).Where(a => a is not null).ToArray()!;
@@ -142,7 +143,7 @@ public sealed class ContentBundle
 
     public override string ToString() => $"{Name} ({FilePath})";
 
-    private EngineObject? LoadAny(string name)
+    internal EngineObject? LoadAny(string name)
     {
         if (!IsLoaded)
         {
@@ -160,7 +161,8 @@ public sealed class ContentBundle
             return null;
         }
 
-        var loaded = AssetKinds.Load(new AssetSource(name, entry.Kind, bytes, Name));
+        var sidecar = entry.Sidecar is null ? null : _pack.ReadFile(entry.Sidecar);
+        var loaded = AssetKinds.Load(new AssetSource(name, entry.Kind, bytes, Name) { Sidecar = sidecar });
         if (loaded is Asset asset)
         {
             asset.Pack = Name;

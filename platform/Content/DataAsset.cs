@@ -9,7 +9,8 @@ namespace Platform.Content;
 /// A typed settings asset: public (and <see cref="Core.SerializedAttribute"/>) fields with declared defaults,
 /// loaded from a "data" file or made in code. Its <see cref="Enabled"/> callback runs when it is loaded or made.
 /// The file is JSON: <c>{"type": "TypeName", "fields": {"name": value, ...}}</c>; without "type" the file's own
-/// name is the type's name.
+/// name is the type's name. A file that is not such an object (bad JSON or UTF-8, members of the wrong kind, numbers out
+/// of range, an unknown or ambiguous type) loads as null with one error line naming it; no exception escapes the load.
 /// </summary>
 public abstract class DataAsset : Asset
 {
@@ -61,7 +62,7 @@ public abstract class DataAsset : Asset
             asset.Name = source.Name[(source.Name.LastIndexOf('/') + 1)..];
             if (root.TryGetProperty("fields", out var fields))
             {
-                FieldValues.Apply(asset, fields, new FieldValues.ReferenceScope(null, source.PackName));
+                FieldValues.Apply(asset, fields, new ReferenceScope(null, source.Name, source.PackName));
             }
 
             asset.RaiseEnabled();
@@ -70,6 +71,12 @@ public abstract class DataAsset : Asset
         catch (JsonException e)
         {
             Log.Error($"Settings asset '{source.Name}' is not valid JSON: {e.Message}");
+            return null;
+        }
+        catch (Exception e) when (e is FormatException or InvalidOperationException or KeyNotFoundException or OverflowException)
+        {
+            // Members of the wrong kind, numbers out of range, text that is not UTF-8.
+            Log.Error($"Settings asset '{source.Name}' could not be read: {e.Message}");
             return null;
         }
     }

@@ -11,7 +11,7 @@ namespace Platform.Content;
 /// <summary>
 /// Sets fields from JSON values, as content files give them: numbers, texts, booleans, enum names, vectors as
 /// arrays, colours as "#RRGGBB(AA)", lists, nested serializable objects, references inside an object tree as
-/// <c>{"ref": "Child/Path", "component": "Type"}</c> and built-in resources as <c>{"resource": "Path"}</c>.
+/// <c>{"ref": "Child/Path", "component": "Type"}</c> and resources as <c>{"resource": "Path"}</c> (see <see cref="ReferenceScope"/>).
 /// </summary>
 internal static class FieldValues
 {
@@ -36,16 +36,24 @@ internal static class FieldValues
                 }
                 else
                 {
-                    Log.Error($"{scope.Source}: '{property.Name}' of {type.Name} cannot take {property.Value.GetRawText()}.");
+                    Log.Error($"{scope.Source}: '{property.Name}' of {type.Name} cannot take {property.Value.GetRawText()}{scope.TakeReason()}.");
                 }
 
                 continue;
             }
 
             var setter = type.GetProperty(property.Name, BindingFlags.Instance | BindingFlags.Public);
-            if (setter is { CanWrite: true } && TryConvert(property.Value, setter.PropertyType, scope, out var propertyValue))
+            if (setter is { CanWrite: true })
             {
-                setter.SetValue(target, propertyValue);
+                if (TryConvert(property.Value, setter.PropertyType, scope, out var propertyValue))
+                {
+                    setter.SetValue(target, propertyValue);
+                }
+                else
+                {
+                    Log.Error($"{scope.Source}: '{property.Name}' of {type.Name} cannot take {property.Value.GetRawText()}{scope.TakeReason()}.");
+                }
+
                 continue;
             }
 
@@ -77,6 +85,7 @@ internal static class FieldValues
         }
         catch (Exception e) when (e is FormatException or InvalidOperationException or OverflowException or ArgumentException)
         {
+            scope.Reason ??= e is MissingReferenceException ? e.Message : null;
             return false;
         }
     }
@@ -126,7 +135,7 @@ internal static class FieldValues
             return MathValue(json, type);
         }
 
-        if (typeof(EngineObject).IsAssignableFrom(type))
+        if (AssetViews.IsReferable(type) && (json.ValueKind == JsonValueKind.Object || typeof(EngineObject).IsAssignableFrom(type)))
         {
             return scope.Resolve(json, type);
         }
@@ -208,49 +217,4 @@ internal static class FieldValues
 
     private static float[] Components(JsonElement json, string names) =>
         names.Select(c => json.TryGetProperty(c.ToString(), out var v) ? v.GetSingle() : c is 'a' or 'w' ? 1f : 0f).ToArray();
-
-    /// <summary>Where references in a file point: the object tree being built, and the pack for resources.</summary>
-    internal sealed class ReferenceScope(SceneObject? root, string source)
-    {
-        public string Source { get; } = source;
-
-        public object? Resolve(JsonElement json, Type type)
-        {
-            if (json.ValueKind != JsonValueKind.Object)
-            {
-                throw new FormatException("a reference is an object");
-            }
-
-            if (json.TryGetProperty("resource", out var resource))
-            {
-                var asset = BuiltIn.Load(resource.GetString()!, type);
-                return asset ?? throw new FormatException($"no resource '{resource.GetString()}' of type {type.Name}");
-            }
-
-            if (root is null || !json.TryGetProperty("ref", out var path))
-            {
-                throw new FormatException("a reference needs \"ref\" or \"resource\"");
-            }
-
-            var pathText = path.GetString() ?? string.Empty;
-            var target = pathText.Length == 0 ? root.Transform : root.Transform.Find(pathText);
-            if (target is null)
-            {
-                throw new FormatException($"no object '{pathText}' in the tree");
-            }
-
-            if (type == typeof(SceneObject))
-            {
-                return target.SceneObject;
-            }
-
-            if (json.TryGetProperty("component", out var componentName))
-            {
-                var componentType = TypeResolver.Find(componentName.GetString()!, typeof(Component)) ?? throw new FormatException("unknown component type");
-                return target.SceneObject.GetComponent(componentType);
-            }
-
-            return target.SceneObject.GetComponent(type) ?? throw new FormatException($"'{pathText}' has no {type.Name}");
-        }
-    }
 }

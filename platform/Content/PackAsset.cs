@@ -10,4 +10,7 @@ public sealed class PackAsset
     public string Kind { get; set; } = string.Empty;
 
     public string File { get; set; } = string.Empty;
+
+    /// <summary>The pack file that describes the asset further (a picture's sprite or atlas file), or null.</summary>
+    public string? Sidecar { get; set; }
 }

@@ -41,12 +41,13 @@ public sealed class PackScene
             yield break;
         }
 
-        for (var n = From ?? 1; n <= (To ?? From ?? 1); n++)
+        // Counted in long, so a family that ends at int.MaxValue ends.
+        for (long n = From ?? 1; n <= (To ?? From ?? 1); n++)
         {
             var text = n.ToString(System.Globalization.CultureInfo.InvariantCulture);
             var name = Name.Replace(Counter, text, StringComparison.Ordinal);
             var path = string.IsNullOrEmpty(Path) ? name : Path!.Replace(Counter, text, StringComparison.Ordinal);
-            yield return (name, path, Data?.Replace(Counter, text, StringComparison.Ordinal), n);
+            yield return (name, path, Data?.Replace(Counter, text, StringComparison.Ordinal), (int)n);
         }
     }
 }

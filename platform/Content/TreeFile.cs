@@ -10,7 +10,10 @@ namespace Platform.Content;
 /// Object-tree files (templates and panels written as data). One JSON object per scene object:
 /// <c>{"name", "tag", "layer", "active", "position", "rotation" (Euler degrees), "scale",
 /// "components": [{"type", "enabled", "fields": {...}}], "children": [...]}</c>; every key but "name" is optional.
-/// References inside the tree are paths from its root (see <see cref="FieldValues"/>).
+/// References inside the tree are paths from its root; resources are found in the tree's own bundle first (see <see cref="ReferenceScope"/>).
+/// A file that is not such a tree (bad JSON, members of the wrong kind or out of range) gives null and one error line
+/// naming it, and leaves nothing of itself in the scene; component and child entries that are not objects, unknown
+/// types and undeclared layers are skipped or defaulted with an error line. No exception escapes the readers.
 /// </summary>
 public static class TreeFile
 {
@@ -22,14 +25,16 @@ public static class TreeFile
     /// </summary>
     public static SceneObject? Instantiate(string json, string source)
     {
+        var made = new List<SceneObject>(1);
         try
         {
             using var document = JsonDocument.Parse(json, Options);
-            return Build(document.RootElement, source, activate: true);
+            return Build(document.RootElement, source, activate: true, made);
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException)
+        catch (Exception e) when (IsReadFault(e))
         {
             Log.Error($"Object tree '{source}' could not be read: {e.Message}");
+            Discard(made);
             return null;
         }
     }
@@ -37,24 +42,45 @@ public static class TreeFile
     internal static SceneObject? LoadTemplate(AssetSource source)
     {
         var runtime = Runtime.Current;
+        var made = new List<SceneObject>(1);
         try
         {
             using var document = JsonDocument.Parse(source.Bytes, Options);
-            var root = runtime.Scenes.BuildInto(runtime.Scenes.Assets, () => Build(document.RootElement, source.Name, activate: false));
+            var root = runtime.Scenes.BuildInto(runtime.Scenes.Assets, () => Build(document.RootElement, source.Name, activate: false, made, source.PackName));
             return root;
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException)
+        catch (Exception e) when (IsReadFault(e))
         {
             Log.Error($"Template '{source.Name}' could not be read: {e.Message}");
+            Discard(made);
             return null;
         }
     }
 
-    private static SceneObject Build(JsonElement element, string source, bool activate)
+    // What a file whose members have the wrong kinds or values raises while it is read; anything else is a fault of
+    // the code, not of the file, and is left to surface.
+    private static bool IsReadFault(Exception e) =>
+        e is JsonException or FormatException or InvalidOperationException or KeyNotFoundException or OverflowException;
+
+    // A tree that fails part-way leaves nothing behind.
+    private static void Discard(List<SceneObject> made)
+    {
+        foreach (var root in made)
+        {
+            Obj.DestroyNow(root);
+        }
+    }
+
+    private static SceneObject Build(JsonElement element, string source, bool activate, List<SceneObject> made, string? pack = null)
     {
         var pending = new List<(Component Component, JsonElement Fields)>();
-        var root = CreateObject(element, null, source, pending);
-        var scope = new FieldValues.ReferenceScope(root, source);
+        if (element.ValueKind != JsonValueKind.Object)
+        {
+            throw new FormatException($"the tree is a JSON {element.ValueKind}, not an object");
+        }
+
+        var root = CreateObject(element, null, source, pending, made);
+        var scope = new ReferenceScope(root, source, pack);
         foreach (var (component, fields) in pending)
         {
             FieldValues.Apply(component, fields, scope);
@@ -68,10 +94,15 @@ public static class TreeFile
         return root;
     }
 
-    private static SceneObject CreateObject(JsonElement element, Transform? parent, string source, List<(Component, JsonElement)> pending)
+    private static SceneObject CreateObject(JsonElement element, Transform? parent, string source, List<(Component, JsonElement)> pending, List<SceneObject> made)
     {
         var name = element.TryGetProperty("name", out var n) ? n.GetString() ?? "Object" : "Object";
         var obj = new SceneObject(name, attach: parent is null);
+        if (parent is null)
+        {
+            made.Add(obj);
+        }
+
         if (parent is not null)
         {
             obj.Transform.AttachUnder(parent);
@@ -88,7 +119,7 @@ public static class TreeFile
 
         if (element.TryGetProperty("layer", out var layer))
         {
-            obj.Layer = layer.ValueKind == JsonValueKind.String ? Math.Max(0, Layers.NameToLayer(layer.GetString()!)) : layer.GetInt32();
+            obj.Layer = layer.ValueKind == JsonValueKind.String ? LayerByName(layer.GetString()!, name, source) : layer.GetInt32();
         }
 
         if (element.TryGetProperty("active", out var active))
@@ -104,7 +135,13 @@ public static class TreeFile
         {
             foreach (var entry in components.EnumerateArray())
             {
-                var typeName = entry.GetProperty("type").GetString() ?? string.Empty;
+                if (entry.ValueKind != JsonValueKind.Object || !entry.TryGetProperty("type", out var typeElement))
+                {
+                    Log.Error($"{source}: a component entry of '{name}' is not an object with a \"type\"; it is skipped.");
+                    continue;
+                }
+
+                var typeName = typeElement.GetString() ?? string.Empty;
                 Type? type;
                 try
                 {
@@ -140,11 +177,30 @@ public static class TreeFile
         {
             foreach (var child in children.EnumerateArray())
             {
-                CreateObject(child, obj.Transform, source, pending);
+                if (child.ValueKind != JsonValueKind.Object)
+                {
+                    Log.Error($"{source}: a child entry of '{name}' is not an object; it is skipped.");
+                    continue;
+                }
+
+                CreateObject(child, obj.Transform, source, pending, made);
             }
         }
 
         return obj;
+    }
+
+    // An undeclared name stays on the default layer, but says so: every probe of the intended layer would miss it.
+    private static int LayerByName(string layer, string objectName, string source)
+    {
+        var number = Layers.NameToLayer(layer);
+        if (number < 0)
+        {
+            Log.Error($"{source}: layer '{layer}' (on '{objectName}') is not declared; the object stays on layer {Layers.Default}.");
+            return Layers.Default;
+        }
+
+        return number;
     }
 
     private static Vector3 ReadVector(JsonElement element, string key, Vector3 fallback)

@@ -14,7 +14,9 @@ internal sealed class ScriptCallbacks
         HasLateFrame = Overrides(type, "LateFrame");
         HasPhysicsStep = Overrides(type, "PhysicsStep");
         HasDebugGui = Overrides(type, "DebugGui");
-        HasRenderImage = type.GetMethod("RenderImage", BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public) is { } m && m.DeclaringType != typeof(Script);
+        var renderImage = type.GetMethod("RenderImage", BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public);
+        HasRenderImage = renderImage is not null && renderImage.DeclaringType != typeof(Script);
+        RenderImageAfterOpaque = HasRenderImage && renderImage!.IsDefined(typeof(Rendering.AfterOpaqueAttribute), inherit: true);
     }
 
     public bool HasFrame { get; }
@@ -26,6 +28,9 @@ internal sealed class ScriptCallbacks
     public bool HasDebugGui { get; }
 
     public bool HasRenderImage { get; }
+
+    /// <summary>The RenderImage override asks to run between the opaque and the transparent geometry.</summary>
+    public bool RenderImageAfterOpaque { get; }
 
     public static ScriptCallbacks For(Type type) => Cache.GetOrAdd(type, static t => new ScriptCallbacks(t));
 

@@ -20,6 +20,7 @@ public sealed class HostSession : IDisposable
     private readonly ScriptedInput? _input;
     private readonly PreferenceAutosave _autosave;
     private readonly bool _ownsDataFolder;
+    private readonly Audio.SoundPoolPlayer _soundPoolPlayer;
 
     /// <summary>
     /// Starts a session. Without <c>--data-dir</c> the persistent data lives in the user's folder when
@@ -53,6 +54,9 @@ public sealed class HostSession : IDisposable
         // Both hosts draw through the same pipeline; headless it walks the frame without a GPU.
         Rendering.RenderPipeline.Of(Runtime);
 
+        // Before the first scene: trees and probes look layers up by the names the content declares.
+        Content.DeclaredLayers.Apply();
+
         // Made now so that the first frame already reads input; scripted input reaches it as fingers and keys.
         ScriptedInputEvent += Input.InputSystem.Of(Runtime).ApplyScripted;
         Rand.Seed(options.Seed ?? 0);
@@ -74,6 +78,10 @@ public sealed class HostSession : IDisposable
 
         // The phone side: the publisher-SDK stand-in answers from the profile, which also names the reachable hosts.
         JavaSide.Install(Runtime, profile);
+
+        // The Java side's sound pools play on this runtime's mixer: the sound card in a window, silence headless.
+        _soundPoolPlayer = new Audio.SoundPoolPlayer(Runtime);
+        DesktopSoundPool.Player = _soundPoolPlayer;
         WebTransport.Install(Runtime, WebTransport.Configured(profile.HttpHosts, profile.HttpReplies));
         var prefsPath = Path.Combine(DataFolder, PreferenceStore.DefaultFileName);
 
@@ -183,6 +191,11 @@ public sealed class HostSession : IDisposable
         }
 
         TraceLog.Close();
+        if (DesktopSoundPool.Player == _soundPoolPlayer)
+        {
+            DesktopSoundPool.Player = null;
+        }
+
         Runtime.Dispose();
         if (Prefs.HasCurrent && Prefs.Current == Preferences)
         {

@@ -5,6 +5,10 @@ namespace Platform.Hosting;
 /// <summary>
 /// Scripted input: a text file of lines "F tap X Y", "F drag X0 Y0 X1 Y1 N", "F down|move|up ID X Y" and
 /// "F key NAME [H]", frame numbers counting from 1, '#' starting a comment. Expanded to per-frame events.
+/// Frames run to <see cref="MaxFrame"/>, drags to <see cref="MaxDragSteps"/> steps, holds to <see cref="MaxHold"/>
+/// frames, and a file to <see cref="MaxEvents"/> events, so no frame number overflows and the expansion stays small.
+/// A missing file, a bad line or a limit passed throws <see cref="CommandLineException"/> naming the file (and the
+/// line); no other exception escapes.
 /// </summary>
 public sealed class ScriptedInput
 {
@@ -13,6 +17,18 @@ public sealed class ScriptedInput
 
     /// <summary>The key names a script may use.</summary>
     public static readonly IReadOnlySet<string> KeyNames = BuildKeyNames();
+
+    /// <summary>The last frame a line may name (about 4.6 hours at 60 frames a second).</summary>
+    public const int MaxFrame = 1_000_000;
+
+    /// <summary>The most steps one drag may take.</summary>
+    public const int MaxDragSteps = 10_000;
+
+    /// <summary>The most frames one key may be held.</summary>
+    public const int MaxHold = MaxFrame;
+
+    /// <summary>The most events a file may expand to.</summary>
+    public const int MaxEvents = 1_000_000;
 
     private readonly Dictionary<int, List<ScriptedInputEvent>> _byFrame = new();
 
@@ -34,7 +50,22 @@ public sealed class ScriptedInput
     /// <summary>The last frame that has an event.</summary>
     public int LastFrame { get; }
 
-    public static ScriptedInput Load(string path) => Parse(File.ReadAllLines(path), Path.GetFileName(path));
+    /// <summary>Reads the file at <paramref name="path"/>; see <see cref="Parse"/>.</summary>
+    /// <exception cref="CommandLineException">The file cannot be read, or a line is bad; the text names the file.</exception>
+    public static ScriptedInput Load(string path)
+    {
+        string[] lines;
+        try
+        {
+            lines = File.ReadAllLines(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new CommandLineException($"the input file '{path}' cannot be read: {e.Message}");
+        }
+
+        return Parse(lines, Path.GetFileName(path));
+    }
 
     /// <summary>Parses the lines; a bad line throws <see cref="CommandLineException"/> naming its line number.</summary>
     public static ScriptedInput Parse(IEnumerable<string> lines, string source = "input")
@@ -54,10 +85,15 @@ public sealed class ScriptedInput
             try
             {
                 ParseLine(line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries), events);
+                if (events.Count > MaxEvents)
+                {
+                    throw new FormatException($"the file expands to more than {MaxEvents} events");
+                }
             }
             catch (FormatException e)
             {
-                throw new CommandLineException($"{source} line {number}: {e.Message}: '{raw.Trim()}'");
+                var shown = raw.Trim();
+                throw new CommandLineException($"{source} line {number}: {e.Message}: '{(shown.Length <= 80 ? shown : shown[..80] + "...")}'");
             }
         }
 
@@ -75,7 +111,7 @@ public sealed class ScriptedInput
             throw new FormatException("expected a frame number and a command");
         }
 
-        var frame = Int(words[0], "frame", min: 1);
+        var frame = Int(words[0], "frame", min: 1, max: MaxFrame);
         switch (words[1])
         {
             case "tap":
@@ -90,7 +126,7 @@ public sealed class ScriptedInput
                 var y0 = Coord(words[3], VirtualHeight);
                 var x1 = Coord(words[4], VirtualWidth);
                 var y1 = Coord(words[5], VirtualHeight);
-                var steps = Int(words[6], "step count", min: 1);
+                var steps = Int(words[6], "step count", min: 1, max: MaxDragSteps);
                 events.Add(new(frame, ScriptedInputKind.PointerDown, 0, x0, y0, null));
                 for (var k = 1; k <= steps; k++)
                 {
@@ -108,7 +144,7 @@ public sealed class ScriptedInput
                     "move" => ScriptedInputKind.PointerMove,
                     _ => ScriptedInputKind.PointerUp,
                 };
-                events.Add(new(frame, kind, Int(words[2], "finger id", min: 0), Coord(words[3], VirtualWidth), Coord(words[4], VirtualHeight), null));
+                events.Add(new(frame, kind, Int(words[2], "finger id", min: 0, max: int.MaxValue), Coord(words[3], VirtualWidth), Coord(words[4], VirtualHeight), null));
                 break;
             case "key":
                 if (words.Length is not (3 or 4))
@@ -121,7 +157,7 @@ public sealed class ScriptedInput
                     throw new FormatException($"unknown key '{words[2]}'");
                 }
 
-                var held = words.Length == 4 ? Int(words[3], "hold frames", min: 1) : 1;
+                var held = words.Length == 4 ? Int(words[3], "hold frames", min: 1, max: MaxHold) : 1;
                 events.Add(new(frame, ScriptedInputKind.KeyDown, 0, 0, 0, words[2]));
                 events.Add(new(frame + held, ScriptedInputKind.KeyUp, 0, 0, 0, words[2]));
                 break;
@@ -138,10 +174,10 @@ public sealed class ScriptedInput
         }
     }
 
-    private static int Int(string text, string what, int min) =>
-        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) && value >= min
+    private static int Int(string text, string what, int min, int max) =>
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) && value >= min && value <= max
             ? value
-            : throw new FormatException($"bad {what} '{text}'");
+            : throw new FormatException($"bad {what} '{text}' ({min} to {max})");
 
     private static float Coord(string text, float limit) =>
         float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && value >= 0 && value <= limit

@@ -4,16 +4,35 @@ using Platform.Diagnostics;
 
 namespace Platform.Hosting;
 
-/// <summary>Finds and runs the <see cref="BeforeFirstSceneAttribute"/> methods of the program's own assemblies, once per process.</summary>
+/// <summary>
+/// Finds and runs the <see cref="BeforeFirstSceneAttribute"/> methods of the program's own assemblies, once per
+/// process. A program's composition names the assemblies that hold hooks (<see cref="Use"/>), so a hook runs
+/// whether or not the compiler kept a reference to its assembly, and no other assembly's types are searched;
+/// without such a list the entry assembly and those it references are searched.
+/// </summary>
 public static class StartupHooks
 {
     private static int _ran;
+    private static Assembly[]? _named;
 
-    /// <summary>Runs the hooks of the entry assembly and the assemblies it references, unless they already ran.</summary>
+    /// <summary>Names the assemblies whose hooks <see cref="RunOnce"/> runs, replacing any named before.</summary>
+    public static void Use(IEnumerable<Assembly> assemblies)
+    {
+        ArgumentNullException.ThrowIfNull(assemblies);
+        _named = assemblies.Distinct().ToArray();
+    }
+
+    /// <summary>Runs the hooks of the named assemblies (else of the entry assembly and those it references), unless they already ran.</summary>
     public static void RunOnce()
     {
         if (Interlocked.Exchange(ref _ran, 1) == 1)
         {
+            return;
+        }
+
+        if (_named is { } named)
+        {
+            Run(named);
             return;
         }
 

@@ -13,20 +13,24 @@ internal sealed partial class DesktopSdk
         _classes.Add(new StandInClass(JavaSide.SoundPoolClassName).Constructor((int maxStreams) => MakeSoundPool(maxStreams)));
     }
 
-    /// <summary>The application's asset manager: files under the streaming-assets folder, opened as descriptors.</summary>
+    /// <summary>
+    /// The application's asset manager: files under the streaming-assets folder, opened as descriptors. A sound the
+    /// content ships as a built-in clip opens too, by its path with any extension ("Piano/60.ogg" for the clip
+    /// "Piano/60"); its descriptor's length is 0, as there is no file.
+    /// </summary>
     private static StandInObject MakeAssets() =>
         new StandInObject("android.content.res.AssetManager")
             .Method("openFd", (string path) =>
             {
                 var full = Path.Combine(AppFolders.StreamingAssets, path.Replace('\\', '/').TrimStart('/'));
-                if (!File.Exists(full))
+                if (!File.Exists(full) && !Audio.PoolSamples.Exists(full))
                 {
                     throw new JavaException($"java.io.FileNotFoundException: {path}");
                 }
 
                 return new StandInObject("android.content.res.AssetFileDescriptor")
                     .Field("path", () => full)
-                    .Method("getLength", () => new FileInfo(full).Length)
+                    .Method("getLength", () => File.Exists(full) ? new FileInfo(full).Length : 0L)
                     .Method("close", static () => { });
             });
 

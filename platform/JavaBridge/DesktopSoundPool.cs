@@ -43,7 +43,7 @@ public sealed class DesktopSoundPool
             return 0;
         }
 
-        if (!File.Exists(path))
+        if (!Audio.PoolSamples.Exists(path))
         {
             Log.Warn($"Sound pool: {path} does not exist; its sound will not play.");
         }

@@ -21,7 +21,7 @@ public sealed partial record StandInProfile
         {
             text = File.ReadAllText(path);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             throw new InvalidDataException($"the settings file '{path}' cannot be read: {e.Message}", e);
         }
@@ -36,8 +36,12 @@ public sealed partial record StandInProfile
         }
     }
 
-    /// <summary>Reads a profile from JSON text; keys left out keep their defaults.</summary>
-    /// <exception cref="InvalidDataException">Not JSON, an unknown key, or a value of the wrong kind.</exception>
+    /// <summary>
+    /// Reads a profile from JSON text; keys left out keep their defaults. Accepts one JSON object (comments and
+    /// trailing commas allowed, nesting at most 64 deep) of the known keys, each at most once per object (request
+    /// headers once regardless of letter case), with values of their kinds and texts that are valid UTF-16.
+    /// </summary>
+    /// <exception cref="InvalidDataException">Anything else; the text names the key. No other exception escapes.</exception>
     public static StandInProfile Parse(string json)
     {
         JsonDocument document;
@@ -55,9 +59,9 @@ public sealed partial record StandInProfile
             var root = document.RootElement;
             Expect(root, JsonValueKind.Object, "the top level");
             var profile = Default;
-            foreach (var property in root.EnumerateObject())
+            foreach (var (name, value) in Members(root, string.Empty))
             {
-                profile = profile.With(property.Name, property.Value);
+                profile = profile.With(name, value);
             }
 
             return profile;
@@ -75,7 +79,7 @@ public sealed partial record StandInProfile
         "adOpenInLevel" => this with { AdOpenInLevel = Flags(value, key) },
         "video" => WithVideo(value),
         "interstitialSeconds" => this with { InterstitialSeconds = Seconds(value, key) },
-        "pushList" => this with { PushList = value.ValueKind == JsonValueKind.String ? value.GetString()! : value.GetRawText() },
+        "pushList" => this with { PushList = value.ValueKind == JsonValueKind.String ? Text(value, key) : value.GetRawText() },
         "providerExitDialog" => this with { ProviderExitDialog = Flag(value, key) },
         "providerMoreGames" => this with { ProviderMoreGames = Flag(value, key) },
         "marketType" => this with { MarketType = Whole(value, key) },
@@ -92,11 +96,10 @@ public sealed partial record StandInProfile
     {
         Expect(video, JsonValueKind.Object, "video");
         var profile = this;
-        foreach (var property in video.EnumerateObject())
+        foreach (var (name, value) in Members(video, "video"))
         {
-            var key = "video." + property.Name;
-            var value = property.Value;
-            profile = property.Name switch
+            var key = "video." + name;
+            profile = name switch
             {
                 "seconds" => profile with { VideoSeconds = Seconds(value, key) },
                 "frames" => profile with { VideoFrames = value.ValueKind == JsonValueKind.Null ? null : Math.Max(0, Whole(value, key)) },
@@ -117,13 +120,13 @@ public sealed partial record StandInProfile
     {
         Expect(http, JsonValueKind.Object, "http");
         var profile = this;
-        foreach (var property in http.EnumerateObject())
+        foreach (var (name, value) in Members(http, "http"))
         {
-            var key = "http." + property.Name;
-            profile = property.Name switch
+            var key = "http." + name;
+            profile = name switch
             {
-                "hosts" => profile with { HttpHosts = Items(property.Value, key).Select(h => Text(h, key)).ToArray() },
-                "replies" => profile with { HttpReplies = Items(property.Value, key).Select(ReplyOf).ToArray() },
+                "hosts" => profile with { HttpHosts = Items(value, key).Select(h => Text(h, key)).ToArray() },
+                "replies" => profile with { HttpReplies = Items(value, key).Select(ReplyOf).ToArray() },
                 _ => throw new InvalidDataException($"has an unknown key '{key}'"),
             };
         }
@@ -138,15 +141,15 @@ public sealed partial record StandInProfile
         string? target = null;
         string? method = null;
         string? text = null;
-        foreach (var property in item.EnumerateObject())
+        foreach (var (name, value) in Members(item, "messages[]"))
         {
-            var key = "messages[]." + property.Name;
-            switch (property.Name)
+            var key = "messages[]." + name;
+            switch (name)
             {
-                case "frame": frame = Whole(property.Value, key); break;
-                case "object": target = Text(property.Value, key); break;
-                case "method": method = Text(property.Value, key); break;
-                case "text": text = property.Value.ValueKind == JsonValueKind.Null ? null : Text(property.Value, key); break;
+                case "frame": frame = Whole(value, key); break;
+                case "object": target = Text(value, key); break;
+                case "method": method = Text(value, key); break;
+                case "text": text = value.ValueKind == JsonValueKind.Null ? null : Text(value, key); break;
                 default: throw new InvalidDataException($"has an unknown key '{key}'");
             }
         }
@@ -161,18 +164,20 @@ public sealed partial record StandInProfile
 
     private static FakeWebReply ReplyOf(JsonElement item)
     {
-        Expect(item, JsonValueKind.Object, "http.replies[]");
-        var url = item.TryGetProperty("url", out var u) ? Text(u, "http.replies[].url") : throw new InvalidDataException("has a reply without 'url'");
+        // Members first: looking a name up reads every name, and one may not be valid text.
+        var members = Members(item, "http.replies[]");
+        var url = members.FindIndex(m => m.Name == "url") is var at and >= 0
+            ? Text(members[at].Value, "http.replies[].url")
+            : throw new InvalidDataException("has a reply without 'url'");
         var reply = new FakeWebReply(url);
-        foreach (var property in item.EnumerateObject())
+        foreach (var (name, value) in members)
         {
-            var key = "http.replies[]." + property.Name;
-            var value = property.Value;
-            reply = property.Name switch
+            var key = "http.replies[]." + name;
+            reply = name switch
             {
                 "url" => reply,
                 "status" => reply with { Status = Whole(value, key) },
-                "body" => reply with { BodyText = value.ValueKind == JsonValueKind.String ? value.GetString()! : value.GetRawText() },
+                "body" => reply with { BodyText = value.ValueKind == JsonValueKind.String ? Text(value, key) : value.GetRawText() },
                 "frames" => reply with { Frames = Math.Max(1, Whole(value, key)) },
                 "error" => reply with { Error = Text(value, key) },
                 "hangs" => reply with { Hangs = Flag(value, key) },
@@ -203,7 +208,47 @@ public sealed partial record StandInProfile
     private static string Text(JsonElement value, string key)
     {
         Expect(value, JsonValueKind.String, key);
-        return value.GetString()!;
+        try
+        {
+            return value.GetString()!;
+        }
+        catch (InvalidOperationException)
+        {
+            throw new InvalidDataException($"has a text for '{key}' that is not valid UTF-16 (a lone surrogate escape)");
+        }
+    }
+
+    /// <summary>The members of an object, each name once (by <paramref name="names"/>, ordinal by default).</summary>
+    private static List<(string Name, JsonElement Value)> Members(JsonElement value, string key, StringComparer? names = null)
+    {
+        var where = key.Length == 0 ? "the top level" : key;
+        Expect(value, JsonValueKind.Object, where);
+        var members = new List<(string, JsonElement)>();
+        var seen = new HashSet<string>(names ?? StringComparer.Ordinal);
+        foreach (var property in value.EnumerateObject())
+        {
+            string name;
+            try
+            {
+                name = property.Name;
+            }
+            catch (InvalidOperationException)
+            {
+                throw new InvalidDataException($"has a key in {where} that is not valid UTF-16 (a lone surrogate escape)");
+            }
+
+            var full = key.Length == 0 ? name : key + "." + name;
+            if (!seen.Add(name))
+            {
+                throw new InvalidDataException(names == StringComparer.OrdinalIgnoreCase
+                    ? $"has the key '{full}' twice (letter case aside)"
+                    : $"has the key '{full}' twice");
+            }
+
+            members.Add((name, property.Value));
+        }
+
+        return members;
     }
 
     private static bool Flag(JsonElement value, string key) => value.ValueKind switch
@@ -222,7 +267,11 @@ public sealed partial record StandInProfile
     private static double Seconds(JsonElement value, string key)
     {
         Expect(value, JsonValueKind.Number, key);
-        var seconds = value.GetDouble();
+        if (!value.TryGetDouble(out var seconds) || !double.IsFinite(seconds))
+        {
+            throw new InvalidDataException($"has {value.GetRawText()} for '{key}' where a number of seconds belongs");
+        }
+
         return seconds >= 0 ? seconds : throw new InvalidDataException($"has {seconds} for '{key}'; seconds are not negative");
     }
 
@@ -234,13 +283,12 @@ public sealed partial record StandInProfile
 
     private static Dictionary<string, bool> Flags(JsonElement value, string key)
     {
-        Expect(value, JsonValueKind.Object, key);
-        return value.EnumerateObject().ToDictionary(p => p.Name, p => Flag(p.Value, key + "." + p.Name), StringComparer.Ordinal);
+        return Members(value, key).ToDictionary(p => p.Name, p => Flag(p.Value, key + "." + p.Name), StringComparer.Ordinal);
     }
 
     private static Dictionary<string, string> Texts(JsonElement value, string key)
     {
-        Expect(value, JsonValueKind.Object, key);
-        return value.EnumerateObject().ToDictionary(p => p.Name, p => Text(p.Value, key + "." + p.Name), StringComparer.OrdinalIgnoreCase);
+        return Members(value, key, StringComparer.OrdinalIgnoreCase)
+            .ToDictionary(p => p.Name, p => Text(p.Value, key + "." + p.Name), StringComparer.OrdinalIgnoreCase);
     }
 }

@@ -12,6 +12,9 @@ namespace Platform.Kit;
 /// </summary>
 public class KWidget : KRect
 {
+    /// <summary>At or below this final alpha a widget is neither drawn nor touched.</summary>
+    internal const float InvisibleAlpha = 0.001f;
+
     private KitSystem? _system;
 
     public int Depth { get; set; }
@@ -24,7 +27,7 @@ public class KWidget : KRect
     /// <summary>Design pixels.</summary>
     public float Height { get; set; } = 100;
 
-    /// <summary>Covers the whole screen, whatever its position and size (shields, overlays, backgrounds).</summary>
+    /// <summary>Covers the whole screen, whatever its position and size (shields, overlays, backgrounds), unless scaled to nothing.</summary>
     public bool FillsScreen { get; set; }
 
     /// <summary>Takes touches without reacting to them, so nothing below gets them.</summary>
@@ -47,18 +50,20 @@ public class KWidget : KRect
     /// <summary>False while the event camera of the widget's root is switched off.</summary>
     internal bool AcceptsEvents => Root?.SceneObject.GetComponent<KCamera>() is not { } camera || camera.IsActiveAndEnabled;
 
-    /// <summary>The rectangle in screen pixels, origin top left.</summary>
+    /// <summary>The rectangle in screen pixels, origin top left; empty when the widget is scaled to nothing on either axis.</summary>
     public Rect ScreenRect(int screenWidth, int screenHeight)
     {
+        var root = Root;
+        var size = KRoot.Scale(root, Transform);
         if (FillsScreen)
         {
-            return new Rect(0, 0, screenWidth, screenHeight);
+            return size.X == 0 || size.Y == 0
+                ? new Rect(screenWidth * 0.5f, screenHeight * 0.5f, 0, 0)
+                : new Rect(0, 0, screenWidth, screenHeight);
         }
 
-        var root = Root;
         var scale = KRoot.PixelScale(root, screenHeight);
         var local = KRoot.Local(root, Transform);
-        var size = KRoot.Scale(root, Transform);
         var w = Width * size.X * scale;
         var h = Height * size.Y * scale;
         var x = (screenWidth * 0.5f) + (local.X * scale);

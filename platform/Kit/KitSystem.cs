@@ -1,37 +1,36 @@
 using Platform.Core;
-using Platform.Devices;
-using Platform.Maths;
 using Platform.Rendering;
 
 namespace Platform.Kit;
 
 /// <summary>
-/// One runtime's kit: every enabled widget, drawn as one overlay layer in panel order (panels by their effective
-/// depth, then widgets by depth, then by enable order), and hit-tested in exactly the reverse order. It also holds
-/// the "current" toggle and the after-click hook.
+/// One runtime's kit: every enabled widget, in panel order (panels by their effective depth, then widgets by depth,
+/// then by enable order). The widgets of a root with an event camera draw and take presses in that camera's
+/// compositor slot (see <see cref="KitLayer"/>); kit cameras of one depth share the slot of the last of them, and
+/// widgets under no event camera join the topmost such group, or the overlay layer while no kit camera is on. It
+/// also holds the "current" toggle and the after-click hook.
 /// </summary>
-internal sealed class KitSystem : ICompositorLayer
+internal sealed class KitSystem
 {
     private readonly Runtime _runtime;
     private readonly List<KWidget> _widgets = new();
     private readonly List<KWidget> _ordered = new();
     private readonly Comparison<KWidget> _compare;
+    private readonly Dictionary<KCamera, KitLayer> _layers = new();
+    private readonly HashSet<Camera> _kitCameras = new();
+    private readonly Dictionary<Camera, Camera> _slots = new();
+    private readonly List<Camera> _run = new();
+    private Camera? _top;
     private long _sequence;
 
     private KitSystem(Runtime runtime)
     {
         _runtime = runtime;
         _compare = Compare;
-        Compositor.Of(runtime).Add(this);
+        Compositor.Of(runtime).Add(new KitLayer(this, null));
     }
 
-    public CompositorSlot Slot => CompositorSlot.Overlay;
-
-    public Camera? Camera => null;
-
-    public int Order => 0;
-
-    public bool IsVisible => _widgets.Count > 0;
+    public bool HasWidgets => _widgets.Count > 0;
 
     public KToggle? CurrentToggle { get; set; }
 
@@ -52,7 +51,7 @@ internal sealed class KitSystem : ICompositorLayer
 
     public void Unregister(KWidget widget) => _widgets.Remove(widget);
 
-    /// <summary>The widgets in draw order, as of now.</summary>
+    /// <summary>Every widget in panel order, as of now, whichever layer draws it.</summary>
     public IReadOnlyList<KWidget> DrawOrder()
     {
         _ordered.Clear();
@@ -70,83 +69,54 @@ internal sealed class KitSystem : ICompositorLayer
         return _ordered;
     }
 
+    /// <summary>Draws every widget of the kit in one pass, whatever camera its root has.</summary>
     public void Draw(IRenderContext context)
     {
-        if (!context.IsDrawing)
+        if (context.IsDrawing)
         {
-            return;
-        }
-
-        var order = DrawOrder();
-        KPanel? clipped = null;
-        for (var i = 0; i < order.Count; i++)
-        {
-            var widget = order[i];
-            var alpha = widget.FinalAlpha;
-            if (alpha <= 0.001f)
-            {
-                continue;
-            }
-
-            var clip = widget.Panel is { HasClip: true } panel ? panel : null;
-            if (clip != clipped)
-            {
-                if (clipped is not null)
-                {
-                    context.PopClip();
-                }
-
-                if (clip is not null)
-                {
-                    context.PushClip(clip.ScreenClip(context.ScreenWidth, context.ScreenHeight));
-                }
-
-                clipped = clip;
-            }
-
-            var rect = widget.ScreenRect(context.ScreenWidth, context.ScreenHeight);
-            try
-            {
-                widget.DrawWidget(context, rect, alpha);
-            }
-            catch (Exception e)
-            {
-                _runtime.ReportException(e, widget, "Draw");
-            }
-        }
-
-        if (clipped is not null)
-        {
-            context.PopClip();
+            KitLayer.Draw(this, context, DrawOrder());
         }
     }
 
-    public IPointerHandler? HitTest(Vector2 screenPosition)
+    /// <summary>
+    /// Fills <paramref name="into"/> with the widgets that draw in <paramref name="camera"/>'s layer (null: the
+    /// overlay's), in draw order.
+    /// </summary>
+    internal List<KWidget> DrawOrder(Camera? camera, List<KWidget> into)
     {
-        var width = Display.Width;
-        var height = Display.Height;
-        var point = new Vector2(screenPosition.X, height - screenPosition.Y);
-        var order = DrawOrder();
-        for (var i = order.Count - 1; i >= 0; i--)
+        GroupCameras();
+        into.Clear();
+        for (var i = 0; i < _widgets.Count; i++)
         {
-            var widget = order[i];
-            if (!widget.TakesTouches || !widget.AcceptsEvents)
+            var widget = _widgets[i];
+            if (widget.IsAlive && widget.SceneObject.ActiveInHierarchy && LayerCamera(widget) == camera)
             {
-                continue;
-            }
-
-            if (widget.Panel is { HasClip: true } panel && !panel.ScreenClip(width, height).Contains(point))
-            {
-                continue;
-            }
-
-            if (widget.ScreenRect(width, height).Contains(point))
-            {
-                return new KitPress(widget, height);
+                widget.Panel = widget.FindPanel();
+                into.Add(widget);
             }
         }
 
-        return null;
+        into.Sort(_compare);
+        return into;
+    }
+
+    /// <summary>Gives <paramref name="camera"/>'s roots a layer of their own in its compositor slot.</summary>
+    public void AddCamera(KCamera camera)
+    {
+        if (!_layers.ContainsKey(camera))
+        {
+            var layer = new KitLayer(this, camera.Camera);
+            _layers.Add(camera, layer);
+            Compositor.Of(_runtime).Add(layer);
+        }
+    }
+
+    public void RemoveCamera(KCamera camera)
+    {
+        if (_layers.Remove(camera, out var layer))
+        {
+            Compositor.Of(_runtime).Remove(layer);
+        }
     }
 
     /// <summary>Runs the after-click hook once, guarded.</summary>
@@ -181,7 +151,60 @@ internal sealed class KitSystem : ICompositorLayer
         }
     }
 
-    public override string ToString() => "kit";
+    // The camera whose slot draws the widget: that of its root's event camera's depth group; for a widget under no
+    // event camera (the screen stack's shields and loading overlay), the topmost group; with no kit camera on, none
+    // (the overlay).
+    private Camera? LayerCamera(KWidget widget)
+    {
+        if (widget.Root?.SceneObject.GetComponent<KCamera>() is { } own && _layers.TryGetValue(own, out var layer))
+        {
+            var camera = layer.Camera!;
+            return _slots.TryGetValue(camera, out var slot) ? slot : camera;
+        }
+
+        return _top;
+    }
+
+    // Kit cameras of one depth draw as one group, in the slot of the last of them to draw, so the screen stack's
+    // panel order holds across the roots of its screens however their cameras were enabled.
+    private void GroupCameras()
+    {
+        _slots.Clear();
+        _kitCameras.Clear();
+        _top = null;
+        foreach (var layer in _layers.Values)
+        {
+            _kitCameras.Add(layer.Camera!);
+        }
+
+        var cameras = Compositor.Of(_runtime).Cameras;
+        var run = _run;
+        run.Clear();
+        for (var i = 0; i <= cameras.Count; i++)
+        {
+            var camera = i < cameras.Count ? cameras[i] : null;
+            if (camera is not null && !(_kitCameras.Contains(camera) && camera.IsActiveAndEnabled))
+            {
+                continue;
+            }
+
+            if (run.Count > 0 && (camera is null || camera.Depth != run[0].Depth))
+            {
+                foreach (var member in run)
+                {
+                    _slots[member] = run[^1];
+                }
+
+                _top = run[^1];
+                run.Clear();
+            }
+
+            if (camera is not null)
+            {
+                run.Add(camera);
+            }
+        }
+    }
 
     private static int Compare(KWidget a, KWidget b)
     {

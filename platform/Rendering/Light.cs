@@ -14,6 +14,12 @@ public sealed class Light : Behaviour
 
     public float Range = 10f;
 
+    /// <summary>A spot light's whole cone, edge to edge, in degrees (0..179).</summary>
+    public float SpotAngle = 30f;
+
+    /// <summary>The part of a spot light's cone lit fully, edge to edge, in degrees; at most <see cref="SpotAngle"/>.</summary>
+    public float InnerSpotAngle = 20f;
+
     private protected override void OnEnabledCore() => RenderWorld.Of(Runtime.Current).Add(this);
 
     private protected override void OnDisabledCore() => RenderWorld.Of(Runtime.Current).Remove(this);

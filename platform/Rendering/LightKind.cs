@@ -7,4 +7,10 @@ public enum LightKind
 
     /// <summary>From the light's position, fading with distance up to <see cref="Light.Range"/>.</summary>
     Point,
+
+    /// <summary>
+    /// A cone from the light's position along its forward direction: full inside <see cref="Light.InnerSpotAngle"/>,
+    /// fading out to <see cref="Light.SpotAngle"/>, and with distance up to <see cref="Light.Range"/>.
+    /// </summary>
+    Spot,
 }

@@ -127,6 +127,17 @@ public sealed class Material : Asset
         Version++;
     }
 
+    /// <summary>The properties by kind, for a backend handing them on as uniforms; not to be changed.</summary>
+    internal Dictionary<string, Color> ColorValues => _colors;
+
+    internal Dictionary<string, float> FloatValues => _floats;
+
+    internal Dictionary<string, Vector4> VectorValues => _vectors;
+
+    internal Dictionary<string, Matrix4x4> MatrixValues => _matrices;
+
+    internal Dictionary<string, Texture?> TextureValues => _textures;
+
     public bool HasProperty(string name) =>
         _colors.ContainsKey(name) || _floats.ContainsKey(name) || _vectors.ContainsKey(name) || _matrices.ContainsKey(name) || _textures.ContainsKey(name);
 }

@@ -4,7 +4,8 @@ namespace Platform.Rendering;
 
 public sealed partial class RenderPipeline
 {
-    private void DrawMeshes(Camera camera, IRenderBackend backend)
+    /// <summary>Gathers the camera's visible mesh parts and draws the opaque ones, batched; the transparent ones wait.</summary>
+    private void DrawOpaque(Camera camera, IRenderBackend backend)
     {
         foreach (var list in _batches.Values)
         {
@@ -59,7 +60,10 @@ public sealed partial class RenderPipeline
                 backend.DrawMesh(mesh, part, material, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(worlds));
             }
         }
+    }
 
+    private void DrawTransparent(IRenderBackend backend)
+    {
         // Transparent geometry after the opaque, farthest first.
         _transparent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
         Span<Matrix4x4> one = stackalloc Matrix4x4[1];
@@ -67,6 +71,37 @@ public sealed partial class RenderPipeline
         {
             one[0] = world;
             backend.DrawMesh(mesh, part, material, one);
+        }
+    }
+
+    /// <summary>The halo of a camera with its glow effect on: the opaque glow-shaded parts it drew, again, in the bright pass.</summary>
+    private void DrawGlow(Camera camera, IRenderBackend backend)
+    {
+        if (camera.SceneObject.GetComponent<GlowEffect>() is not { IsActiveAndEnabled: true })
+        {
+            return;
+        }
+
+        var started = false;
+        foreach (var ((mesh, part, material), worlds) in _batches)
+        {
+            if (worlds.Count == 0 || material.Shader.Kind != ShaderKind.Glow)
+            {
+                continue;
+            }
+
+            if (!started)
+            {
+                backend.BeginGlow(camera);
+                started = true;
+            }
+
+            backend.DrawMesh(mesh, part, material, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(worlds));
+        }
+
+        if (started)
+        {
+            backend.EndGlow(camera);
         }
     }
 }

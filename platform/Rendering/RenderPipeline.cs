@@ -4,10 +4,11 @@ using Platform.Maths;
 namespace Platform.Rendering;
 
 /// <summary>
-/// Draws the frame in the render phase, in the compositor's order: each camera (clear, meshes grouped by mesh,
-/// part and material so that shared ones draw instanced, the world drawers, then the layers in its slot), then the
-/// overlay and debug layers. Headless it runs the same walk against a backend that draws nothing, so layouts and
-/// counts stay right.
+/// Draws the frame in the render phase, in the compositor's order: each camera (clear, opaque meshes grouped by
+/// mesh, part and material so that shared ones draw instanced, image effects marked to run after the opaque ones,
+/// transparent meshes far to near, the world drawers, the glow halo, the other image effects, then the layers in its
+/// slot), then the overlay and debug layers. Headless it runs the same walk against a backend that draws nothing, so
+/// layouts and counts stay right.
 /// </summary>
 public sealed partial class RenderPipeline
 {
@@ -16,6 +17,7 @@ public sealed partial class RenderPipeline
     private readonly Dictionary<(Mesh, int, Material), List<Matrix4x4>> _batches = new();
     private readonly List<(float Distance, Mesh Mesh, int Part, Material Material, Matrix4x4 World)> _transparent = new();
     private readonly LightData[] _lights = new LightData[4];
+    private readonly RenderImage _image = new(0, 0);
 
     private RenderPipeline(Runtime runtime)
     {
@@ -103,8 +105,9 @@ public sealed partial class RenderPipeline
         var sky = camera.SceneObject.GetComponent<Sky>();
         var (top, bottom) = sky?.Colors(camera.Background) ?? (camera.Background, camera.Background);
         backend.BeginCamera(camera, top, bottom, Lighting());
-        DrawMeshes(camera, backend);
-        RunImageEffects(camera);
+        DrawOpaque(camera, backend);
+        RunImageEffects(camera, backend, afterOpaque: true);
+        DrawTransparent(backend);
         foreach (var drawer in _drawers)
         {
             try
@@ -116,29 +119,35 @@ public sealed partial class RenderPipeline
                 _runtime.ReportException(e, drawer, "Draw");
             }
         }
+
+        DrawGlow(camera, backend);
+        RunImageEffects(camera, backend, afterOpaque: false);
     }
 
-    private void RunImageEffects(Camera camera)
+    /// <summary>The camera's effect scripts of one kind, in component order, each on the camera's image.</summary>
+    private void RunImageEffects(Camera camera, IRenderBackend backend, bool afterOpaque)
     {
         var components = camera.SceneObject.ComponentList;
-        RenderImage? image = null;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is not Script script || !script.IsActiveAndEnabled || !script.Callbacks.HasRenderImage)
+            if (components[i] is not Script script || !script.IsActiveAndEnabled || !script.Callbacks.HasRenderImage
+                || script.Callbacks.RenderImageAfterOpaque != afterOpaque)
             {
                 continue;
             }
 
-            var pixels = camera.PixelRect;
-            image ??= new RenderImage((int)pixels.Width, (int)pixels.Height);
-
+            _image.Bind(camera, backend);
             try
             {
-                script.InvokeRenderImage(image, image);
+                script.InvokeRenderImage(_image, _image);
             }
             catch (Exception e)
             {
                 _runtime.ReportException(e, script, "RenderImage");
+            }
+            finally
+            {
+                _image.Bind(null, null);
             }
         }
     }
@@ -155,9 +164,18 @@ public sealed partial class RenderPipeline
 
             var color = light.Color * light.Intensity;
             color.A = 1;
-            _lights[count++] = new LightData(light.Kind, light.Transform.Forward, light.Transform.Position, color, light.Range);
+            var (cosOuter, cosInner) = light.Kind == LightKind.Spot ? SpotCosines(light) : (1f, 1f);
+            _lights[count++] = new LightData(light.Kind, light.Transform.Forward, light.Transform.Position, color, light.Range, cosOuter, cosInner);
         }
 
         return new SceneLighting(Ambient.Color, _lights, count);
+    }
+
+    /// <summary>Cosines of half the outer and inner cone angles; the inner cone never exceeds the outer, so the fade stays ordered.</summary>
+    private static (float Outer, float Inner) SpotCosines(Light light)
+    {
+        var outer = Math.Clamp(light.SpotAngle, 0f, 179f);
+        var inner = Math.Clamp(light.InnerSpotAngle, 0f, outer);
+        return (MathF.Cos(outer * 0.5f * Mathx.Deg2Rad), MathF.Cos(inner * 0.5f * Mathx.Deg2Rad));
     }
 }

@@ -17,4 +17,7 @@ public enum ShaderKind
 
     /// <summary>Textured quads with alpha, for sprites and text.</summary>
     Sprite,
+
+    /// <summary>A game's own GLSL 330 fragment program (<see cref="Shader.FragmentSource"/>), for full-screen image effects.</summary>
+    Custom,
 }

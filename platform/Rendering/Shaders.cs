@@ -30,4 +30,21 @@ public static class Shaders
 
     /// <summary>Registers a name (a game's own shader name, say) for one of the drawing programs.</summary>
     public static Shader Register(string name, ShaderKind kind) => Registered.GetOrAdd(name, n => new Shader(n, kind));
+
+    /// <summary>
+    /// Registers a game's own fragment program under <paramref name="name"/> (GLSL 330; see <see cref="ImageEffects"/>
+    /// for its inputs). A later call with the same name replaces the source; built-in names cannot be replaced.
+    /// It is compiled on first use in a window; one that fails is logged and its passes are skipped.
+    /// </summary>
+    public static Shader FromSource(string name, string fragmentSource)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        ArgumentNullException.ThrowIfNull(fragmentSource);
+        return Registered.AddOrUpdate(
+            name,
+            n => new Shader(n, ShaderKind.Custom, fragmentSource),
+            (n, old) => old.Kind == ShaderKind.Custom
+                ? new Shader(n, ShaderKind.Custom, fragmentSource)
+                : throw new ArgumentException($"\"{n}\" is a built-in shader", nameof(name)));
+    }
 }

@@ -19,12 +19,13 @@ public sealed partial class Texture
 
         try
         {
-            var (width, height, pixels) = PngDecoder.Decode(bytes);
+            var (width, height, pixels) = PngDecoder.Decode(bytes, name);
             return new Texture(name, width, height, pixels);
         }
         catch (InvalidDataException e)
         {
-            Log.Warn($"Texture '{name}' is not a readable PNG: {e.Message}.");
+            // The message names the source: "'name' is not a readable PNG: why".
+            Log.Warn($"Texture {e.Message}.");
             return null;
         }
     }

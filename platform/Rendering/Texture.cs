@@ -25,10 +25,11 @@ public sealed partial class Texture : Asset
 
     public int Width { get; }
 
-    public int Height { get; }
+    /// <summary>The rows; only a glyph atlas's texture gains rows, at the bottom (<see cref="GrowRows"/>).</summary>
+    public int Height { get; private set; }
 
     /// <summary>Row-major from the top-left pixel.</summary>
-    public Color32[] Pixels { get; }
+    public Color32[] Pixels { get; private set; }
 
     /// <summary>Bumped on every change of <see cref="Pixels"/> through <see cref="MarkChanged"/>, so an uploaded copy is refreshed.</summary>
     public int Version { get; private set; }

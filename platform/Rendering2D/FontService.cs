@@ -1,5 +1,3 @@
-using System.Security.Cryptography;
-using System.Text;
 using Platform.Content;
 using Platform.Core;
 using Platform.Diagnostics;
@@ -9,10 +7,11 @@ using Platform.Rendering;
 namespace Platform.Rendering2D;
 
 /// <summary>
-/// The one text service every UI system draws through. Each font gets a glyph atlas baked at
-/// <see cref="BaseSize"/> for the built-in character list (every character of the shipped texts plus the common
-/// ones); layout scales from it, so it measures the same headless. Each font's chain ends with the shipped fonts
-/// (Latin, then Chinese). A character without a glyph takes no room and draws nothing; nothing here throws for text.
+/// The one text service every UI system draws through. Each font gets a glyph atlas of its own in this runtime,
+/// rasterised at <see cref="BaseSize"/>: it starts empty and gains each character the first time a text is laid
+/// out, measured or drawn, whether the text came from content or from code. Layout scales from it, so it measures
+/// the same headless. Each font's chain ends with the shipped fonts (Latin, then Chinese); a character none of
+/// them has is drawn as the missing-glyph box. Nothing here throws for text.
 /// </summary>
 public sealed class FontService
 {
@@ -23,13 +22,12 @@ public sealed class FontService
     public const string LatinFontPath = "Fonts/OpenSans-Regular";
     public const string ChineseFontPath = "Fonts/DroidSansFallbackFull";
 
-    private static readonly GlyphAtlas Estimate = GlyphAtlas.Build("no font", [], BaseSize, []);
+    private static readonly GlyphAtlas Estimate = GlyphAtlas.Create("no font", [], BaseSize);
 
     private readonly Dictionary<string, Font> _replaced = new(StringComparer.Ordinal);
     private readonly Dictionary<Font, GlyphAtlas> _atlases = new(ReferenceEqualityComparer.Instance);
     private Font[]? _shipped;
     private IReadOnlyList<int>? _codepoints;
-    private string? _codepointsKey;
     private bool _noFontReported;
     private GlyphRunCache? _runs;
 
@@ -40,7 +38,7 @@ public sealed class FontService
     /// <summary>Bumped by every <see cref="Replace"/>, so layouts cached elsewhere know to redo their text.</summary>
     public int Version { get; private set; }
 
-    /// <summary>The characters every atlas is baked with: the built-in list, or the common set when it is missing.</summary>
+    /// <summary>The characters the shipped texts use: the built-in list, or the common set when it is missing. Atlases do not bake it; they grow as texts ask.</summary>
     public IReadOnlyList<int> Codepoints => _codepoints ??= LoadCodepoints();
 
     public static FontService Of(Runtime runtime) => runtime.Service(static _ => new FontService());
@@ -138,9 +136,7 @@ public sealed class FontService
             Include(shipped);
         }
 
-        var key = $"{string.Join('+', chain.Select(FontFiles.Fingerprint))}@{BaseSize}/{CodepointsKey}";
-        return AtlasCache.GetOrBuild(key, () =>
-            GlyphAtlas.Build(font.Name, chain.Select(f => new FontFace(f, FontFiles.File(f)!, BaseSize)).ToList(), BaseSize, Codepoints));
+        return GlyphAtlas.Create(font.Name, chain.Select(f => new FontFace(f, FontFiles.File(f)!, BaseSize)).ToList(), BaseSize);
 
         void Include(Font candidate)
         {
@@ -150,9 +146,6 @@ public sealed class FontService
             }
         }
     }
-
-    private string CodepointsKey =>
-        _codepointsKey ??= Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(CodepointList.Format(Codepoints))));
 
     private static Font[] LoadShipped() =>
         new[] { BuiltIn.Load<Font>(LatinFontPath), BuiltIn.Load<Font>(ChineseFontPath) }.OfType<Font>().ToArray();

@@ -1,3 +1,4 @@
+using System.Text;
 using Platform.Diagnostics;
 using Platform.Maths;
 using Platform.Rendering;
@@ -5,16 +6,21 @@ using Platform.Rendering;
 namespace Platform.Rendering2D;
 
 /// <summary>
-/// The glyphs of one font chain baked into one texture at a base size: white pixels whose alpha is the glyph's
-/// coverage, to be tinted when drawn. Each character comes from the first font of the chain that has it.
-/// Characters not baked are added on first use while the texture has room; one that no font of the chain has
-/// (or that no longer fits) has no glyph and is drawn as nothing. With no font at all, the atlas has no texture
-/// and gives estimated advances, so layout still measures. Main thread only.
+/// The glyphs of one font chain in one texture at a base size: white pixels whose alpha is the glyph's coverage,
+/// to be tinted when drawn. Each character comes from the first font of the chain that has it. The atlas starts
+/// empty and adds each character the first time a text asks for it (a text's new characters are rasterised
+/// together); the texture keeps its width and doubles its height as rows fill, so a glyph once placed keeps its
+/// place and every quad's source stays valid. The same texts asked for in the same order give the same atlas.
+/// A character no font of the chain has is drawn as the first font's missing-glyph box, logged once per
+/// character. With no font at all, the atlas has no texture and gives estimated advances, so layout still
+/// measures. Main thread only.
 /// </summary>
 public sealed class GlyphAtlas
 {
     private const int Padding = 2;
-    private const int MaxSide = 8192;
+    private const int PageWidth = 2048;
+    private const int FirstHeight = 256;
+    private const int MaxHeight = 8192;
 
     // Without a font: an em's share for narrow and for wide characters, and the line's ascent and descent.
     private const float EstimatedNarrow = 0.55f;
@@ -24,15 +30,19 @@ public sealed class GlyphAtlas
     private readonly FontFace[] _faces;
     private readonly Dictionary<int, Glyph> _glyphs = new();
     private readonly HashSet<int> _missing = new();
+    private readonly HashSet<int> _unplaced = new();
+
+    // One bit for each character of the basic plane that has its glyph (or can get none): 8 KB.
+    private readonly ulong[] _settled = new ulong[1024];
     private readonly ShelfPacker? _packer;
     private readonly string _name;
+    private Glyph? _box;
     private bool _fullReported;
 
-    private GlyphAtlas(string name, FontFace[] faces, int baseSize, ShelfPacker? packer)
+    private GlyphAtlas(string name, FontFace[] faces, int baseSize)
     {
         _name = name;
         _faces = faces;
-        _packer = packer;
         BaseSize = baseSize;
         if (faces.Length == 0)
         {
@@ -40,6 +50,8 @@ public sealed class GlyphAtlas
             return;
         }
 
+        _packer = new ShelfPacker(PageWidth, MaxHeight, Padding);
+        Texture = new Texture($"Glyph atlas ({name})", PageWidth, FirstHeight);
         var primary = faces[0].File;
         var em = (float)primary.UnitsPerEm;
         (Ascent, Descent, LineGap) = (primary.Ascender / em, -primary.Descender / em, Math.Max(0, primary.LineGap) / em);
@@ -48,8 +60,8 @@ public sealed class GlyphAtlas
     /// <summary>The em in pixels the glyphs were rasterised at.</summary>
     public int BaseSize { get; }
 
-    /// <summary>The baked glyphs' pixels; null when there is no font to draw with.</summary>
-    public Texture? Texture { get; private set; }
+    /// <summary>The glyphs' pixels (one texture for the atlas's life, taller as it fills); null when there is no font to draw with.</summary>
+    public Texture? Texture { get; }
 
     /// <summary>Of the chain's first font, in ems: baseline below the line's top, descent below the baseline, extra gap.</summary>
     public float Ascent { get; }
@@ -63,12 +75,16 @@ public sealed class GlyphAtlas
 
     public bool HasFont => _faces.Length > 0;
 
+    /// <summary>The characters with a glyph so far (those drawn as the missing box included).</summary>
     public int GlyphCount => _glyphs.Count;
 
     /// <summary>True when the character has a glyph now, without adding it.</summary>
     public bool Contains(int codepoint) => _glyphs.ContainsKey(codepoint);
 
-    /// <summary>The character's glyph, baking it now if a font of the chain has it and it fits; false when it has none.</summary>
+    /// <summary>True when the character was asked for and no font of the chain has it: it is drawn as the missing-glyph box.</summary>
+    public bool IsMissing(int codepoint) => _missing.Contains(codepoint);
+
+    /// <summary>The character's glyph, adding it now if it is new; false for control characters and when the atlas is full.</summary>
     public bool TryGetGlyph(int codepoint, out Glyph glyph)
     {
         if (_glyphs.TryGetValue(codepoint, out glyph))
@@ -82,96 +98,164 @@ public sealed class GlyphAtlas
             return true;
         }
 
-        return !_missing.Contains(codepoint) && TryAdd(codepoint, out glyph);
+        if (TextRules.IsControl(codepoint) || _unplaced.Contains(codepoint))
+        {
+            return false;
+        }
+
+        Add([codepoint]);
+        return _glyphs.TryGetValue(codepoint, out glyph);
     }
 
-    internal static GlyphAtlas Build(string name, IReadOnlyList<FontFace> faces, int baseSize, IEnumerable<int> codepoints)
+    /// <summary>Adds the characters of <paramref name="text"/> the atlas does not have yet, rasterising them together.</summary>
+    public void Prepare(string text)
     {
-        if (faces.Count == 0)
+        if (_faces.Length == 0)
         {
-            return new GlyphAtlas(name, [], baseSize, null);
+            return;
         }
 
-        var byFace = new List<int>[faces.Count];
-        var missing = new List<int>();
-        foreach (var codepoint in codepoints.Where(c => !TextRules.IsControl(c)).Distinct().Order())
+        List<int>? wanted = null;
+        HashSet<int>? seen = null;
+        for (var i = 0; i < text.Length; i++)
         {
-            var face = FirstFaceWith(faces, codepoint);
-            if (face < 0)
+            var c = text[i];
+            if ((_settled[c >> 6] & (1UL << (c & 63))) != 0)
             {
-                missing.Add(codepoint);
+                continue;
             }
-            else
+
+            Rune.DecodeFromUtf16(text.AsSpan(i), out var rune, out var length);
+            i += length - 1;
+            var codepoint = rune.Value;
+            if (TextRules.IsControl(codepoint))
             {
-                (byFace[face] ??= new List<int>()).Add(codepoint);
+                Settle(codepoint);
+            }
+            else if (!_glyphs.ContainsKey(codepoint) && !_unplaced.Contains(codepoint) && (seen ??= new HashSet<int>()).Add(codepoint))
+            {
+                (wanted ??= new List<int>()).Add(codepoint);
             }
         }
 
-        var rasters = new List<(int Face, RasterGlyph Raster)>();
-        for (var f = 0; f < faces.Count; f++)
+        if (wanted is { Count: > 0 })
+        {
+            Add(wanted);
+        }
+    }
+
+    /// <summary>An empty atlas for <paramref name="faces"/> (none: the estimating atlas).</summary>
+    internal static GlyphAtlas Create(string name, IReadOnlyList<FontFace> faces, int baseSize) => new(name, faces.ToArray(), baseSize);
+
+    private void Add(IReadOnlyList<int> codepoints)
+    {
+        var faceOf = new int[codepoints.Count];
+        var byFace = new List<int>?[_faces.Length];
+        for (var i = 0; i < codepoints.Count; i++)
+        {
+            faceOf[i] = FirstFaceWith(codepoints[i]);
+            if (faceOf[i] >= 0)
+            {
+                (byFace[faceOf[i]] ??= new List<int>()).Add(codepoints[i]);
+            }
+        }
+
+        var rasters = new Dictionary<int, RasterGlyph>();
+        for (var f = 0; f < _faces.Length; f++)
         {
             if (byFace[f] is { } list)
             {
-                rasters.AddRange(GlyphRasterizer.Rasterize(faces[f].Font.Data, faces[f].File, faces[f].PixelHeight, list.ToArray()).Select(r => (f, r)));
+                foreach (var raster in GlyphRasterCache.Get(_faces[f], list))
+                {
+                    rasters[raster.Codepoint] = raster;
+                }
             }
         }
 
-        var inked = rasters.Where(r => r.Raster.HasInk).OrderByDescending(r => r.Raster.Height).ThenBy(r => r.Raster.Codepoint).ToList();
-        var packer = PlanPacker(inked.Select(r => (r.Raster.Width, r.Raster.Height)), baseSize);
-        var atlas = new GlyphAtlas(name, faces.ToArray(), baseSize, packer);
-        atlas.Texture = new Texture($"Glyph atlas ({name})", packer.Width, packer.Height);
-        foreach (var (face, raster) in rasters.Where(r => !r.Raster.HasInk))
+        var placed = false;
+        for (var i = 0; i < codepoints.Count; i++)
         {
-            atlas._glyphs[raster.Codepoint] = atlas.MakeGlyph(faces[face], raster, default);
+            var codepoint = codepoints[i];
+            if (faceOf[i] < 0)
+            {
+                AddMissing(codepoint);
+                continue;
+            }
+
+            var face = _faces[faceOf[i]];
+            var raster = rasters[codepoint];
+            if (!raster.HasInk)
+            {
+                _glyphs[codepoint] = MakeGlyph(face, raster, default);
+                Settle(codepoint);
+            }
+            else if (Place(face, raster) is { } source)
+            {
+                _glyphs[codepoint] = MakeGlyph(face, raster, source);
+                Settle(codepoint);
+                placed = true;
+            }
+            else
+            {
+                Full(codepoint);
+            }
         }
 
-        foreach (var (face, raster) in inked)
+        if (placed)
         {
-            atlas.Place(faces[face], raster);
+            Texture!.MarkChanged();
         }
-
-        foreach (var codepoint in missing)
-        {
-            atlas._missing.Add(codepoint);
-        }
-
-        atlas.Texture.MarkChanged();
-        return atlas;
     }
 
-    /// <summary>
-    /// Picks the atlas's size: 2048 wide (4096 when that is too tall), tall enough for every glyph plus room for
-    /// about a tenth more (at least four rows), in steps of 64 rows.
-    /// </summary>
-    private static ShelfPacker PlanPacker(IEnumerable<(int Width, int Height)> sizes, int baseSize)
+    private void AddMissing(int codepoint)
     {
-        var list = sizes.ToList();
-        var row = (int)(baseSize * 1.5f) + Padding;
-        foreach (var width in new[] { 2048, 4096 })
+        _missing.Add(codepoint);
+        if (_box is null)
         {
-            var trial = new ShelfPacker(width, int.MaxValue, Padding);
-            foreach (var (w, h) in list)
+            var face = _faces[0];
+            var raster = MissingGlyph.Rasterize(face, -1);
+            var source = raster.HasInk ? Place(face, raster) : default(Rect);
+            if (source is null)
             {
-                trial.TryPack(w, h, out _, out _);
+                Full(codepoint);
+                return;
             }
 
-            var used = trial.UsedHeight;
-            var height = used + Math.Max(used / 10, 4 * row);
-            height = Math.Min(MaxSide, (height + 63) / 64 * 64);
-            if (used <= height || width == 4096)
-            {
-                return new ShelfPacker(width, height, Padding);
-            }
+            var box = MakeGlyph(face, raster, source.Value);
+            _box = box with { Advance = face.File.Advance(0) / (float)face.File.UnitsPerEm };
+            Texture!.MarkChanged();
         }
 
-        throw new InvalidOperationException("unreachable");
+        _glyphs[codepoint] = _box.Value with { Codepoint = codepoint };
+        Settle(codepoint);
+        Log.Warn($"No font of '{_name}' has a glyph for U+{codepoint:X4}; it is drawn as the missing-glyph box.");
     }
 
-    private static int FirstFaceWith(IReadOnlyList<FontFace> faces, int codepoint)
+    private void Full(int codepoint)
     {
-        for (var i = 0; i < faces.Count; i++)
+        _unplaced.Add(codepoint);
+        Settle(codepoint);
+        if (!_fullReported)
         {
-            if (faces[i].File.HasGlyph(codepoint))
+            _fullReported = true;
+            Log.Warn($"The glyph atlas of '{_name}' is full; characters not in it are drawn as nothing.");
+        }
+    }
+
+    // Marks a character of the basic plane as needing no more work, for the quick scan in Prepare.
+    private void Settle(int codepoint)
+    {
+        if (codepoint is >= 0 and < 0x10000)
+        {
+            _settled[codepoint >> 6] |= 1UL << (codepoint & 63);
+        }
+    }
+
+    private int FirstFaceWith(int codepoint)
+    {
+        for (var i = 0; i < _faces.Length; i++)
+        {
+            if (_faces[i].File.HasGlyph(codepoint))
             {
                 return i;
             }
@@ -180,57 +264,28 @@ public sealed class GlyphAtlas
         return -1;
     }
 
-    private bool TryAdd(int codepoint, out Glyph glyph)
-    {
-        glyph = default;
-        var index = TextRules.IsControl(codepoint) ? -1 : FirstFaceWith(_faces, codepoint);
-        if (index < 0)
-        {
-            _missing.Add(codepoint);
-            Log.Info($"No font of '{_name}' has a glyph for U+{codepoint:X4}; it is drawn as nothing.");
-            return false;
-        }
-
-        var face = _faces[index];
-        var raster = GlyphRasterizer.Rasterize(face.Font.Data, face.File, face.PixelHeight, [codepoint]);
-        if (raster.Length == 0)
-        {
-            _missing.Add(codepoint);
-            return false;
-        }
-
-        if (!raster[0].HasInk)
-        {
-            glyph = _glyphs[codepoint] = MakeGlyph(face, raster[0], default);
-            return true;
-        }
-
-        if (!Place(face, raster[0]))
-        {
-            _missing.Add(codepoint);
-            if (!_fullReported)
-            {
-                _fullReported = true;
-                Log.Warn($"The glyph atlas of '{_name}' is full; characters not in it are drawn as nothing.");
-            }
-
-            return false;
-        }
-
-        Texture!.MarkChanged();
-        glyph = _glyphs[codepoint];
-        return true;
-    }
-
-    private bool Place(FontFace face, RasterGlyph raster)
+    /// <summary>Packs and copies the raster's pixels, growing the texture when its rows run out; null when the atlas is full.</summary>
+    private Rect? Place(FontFace face, RasterGlyph raster)
     {
         if (!_packer!.TryPack(raster.Width, raster.Height, out var x, out var y))
         {
-            return false;
+            return null;
         }
 
-        var pixels = Texture!.Pixels;
-        var stride = Texture.Width;
+        var texture = Texture!;
+        if (_packer.UsedHeight > texture.Height)
+        {
+            var height = texture.Height;
+            while (height < _packer.UsedHeight)
+            {
+                height *= 2;
+            }
+
+            texture.GrowRows(Math.Min(height, MaxHeight));
+        }
+
+        var pixels = texture.Pixels;
+        var stride = texture.Width;
         for (var row = 0; row < raster.Height; row++)
         {
             var target = ((y + row) * stride) + x;
@@ -240,11 +295,10 @@ public sealed class GlyphAtlas
             }
         }
 
-        _glyphs[raster.Codepoint] = MakeGlyph(face, raster, new Rect(x, y, raster.Width, raster.Height));
-        return true;
+        return new Rect(x, y, raster.Width, raster.Height);
     }
 
-    private Glyph MakeGlyph(FontFace face, RasterGlyph raster, Rect source)
+    private static Glyph MakeGlyph(FontFace face, RasterGlyph raster, Rect source)
     {
         var em = face.PixelsPerEm;
         return new Glyph(raster.Codepoint, face.AdvanceEm(raster.Codepoint), raster.Left / em, raster.Top / em, raster.Width / em, raster.Height / em, source);

@@ -1,48 +1,84 @@
+using System.Buffers;
 using System.Buffers.Binary;
 using System.IO.Compression;
+using System.IO.Hashing;
+using System.Runtime.InteropServices;
 using System.Text;
 using Platform.Maths;
+using StbImageSharp;
 
 namespace Platform.Rendering2D;
 
 /// <summary>
 /// Reads PNG files of every standard colour type and bit depth (grey, RGB, palette, grey with alpha, RGBA;
-/// 1 to 16 bits), plain or interlaced, with tRNS transparency. 16-bit samples keep their high byte. Chunk CRCs
-/// are checked; anything malformed throws <see cref="InvalidDataException"/>.
+/// 1 to 16 bits), plain or interlaced, with tRNS transparency, as 8-bit RGBA rows from the top; 16-bit samples
+/// keep their high byte. Before the picture is decoded its structure is checked: the signature, every chunk's
+/// length and CRC, an IHDR first whose size is within <see cref="PngHeader.MaxSide"/> and
+/// <see cref="PngHeader.MaxPixels"/>, no unknown critical chunk, a palette where one is needed, an IEND, and image
+/// data that inflates to exactly the picture's rows. The contract: for any bytes the reader either returns a
+/// picture of at most <see cref="PngHeader.MaxPixels"/> pixels or throws <see cref="InvalidDataException"/> whose
+/// message names the source; it never throws anything else, never allocates more than a few times the picture's
+/// size, and always finishes (the work is bounded by the input's length and the picture's size).
 /// </summary>
 internal static class PngDecoder
 {
-    public const byte ColorTypeGrey = 0;
-    public const byte ColorTypeRgb = 2;
-    public const byte ColorTypePalette = 3;
-    public const byte ColorTypeGreyAlpha = 4;
-    public const byte ColorTypeRgba = 6;
-
-    // A corrupt header must not make us allocate gigabytes: 64 M pixels is far beyond any texture we draw.
-    private const long MaxPixels = 1L << 26;
-
-    // Adam7: start column, start row, column step, row step of each pass.
-    private static readonly (int X, int Y, int Dx, int Dy)[] Adam7 =
-        [(0, 0, 8, 8), (4, 0, 8, 8), (0, 4, 4, 8), (2, 0, 4, 4), (0, 2, 2, 4), (1, 0, 2, 2), (0, 1, 1, 2)];
+    private const int InflateChunk = 1 << 16;
 
     public static ReadOnlySpan<byte> Signature => [137, 80, 78, 71, 13, 10, 26, 10];
 
-    public static (int Width, int Height, Color32[] Pixels) Decode(ReadOnlySpan<byte> bytes)
+    public static (int Width, int Height, Color32[] Pixels) Decode(ReadOnlySpan<byte> bytes) => Decode(bytes, "png");
+
+    /// <summary>Decodes <paramref name="bytes"/>; <paramref name="source"/> names the file in any error.</summary>
+    public static (int Width, int Height, Color32[] Pixels) Decode(ReadOnlySpan<byte> bytes, string source)
+    {
+        try
+        {
+            var header = Check(bytes);
+            var result = Read(bytes);
+            if (result.Width != header.Width || result.Height != header.Height || result.Data is null
+                || result.Data.Length != header.Width * header.Height * 4)
+            {
+                throw new InvalidDataException("the decoded picture does not match its header");
+            }
+
+            var pixels = new Color32[header.Width * header.Height];
+            result.Data.AsSpan().CopyTo(MemoryMarshal.AsBytes(pixels.AsSpan()));
+            return (header.Width, header.Height, pixels);
+        }
+        catch (InvalidDataException e)
+        {
+            throw new InvalidDataException($"'{source}' is not a readable PNG: {e.Message}", e);
+        }
+    }
+
+    private static ImageResult Read(ReadOnlySpan<byte> bytes)
+    {
+        try
+        {
+            return ImageResult.FromMemory(bytes.ToArray(), ColorComponents.RedGreenBlueAlpha);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // The library reports a bad stream with plain exceptions; any of them means the same to a caller.
+            throw new InvalidDataException(e.Message.Length > 0 ? e.Message : "the picture cannot be decoded", e);
+        }
+    }
+
+    /// <summary>Walks the chunks and inflates the image data once, so the decoder only ever sees a well-formed file.</summary>
+    private static PngHeader Check(ReadOnlySpan<byte> bytes)
     {
         if (!bytes.StartsWith(Signature))
         {
-            throw new InvalidDataException("not a PNG file (no PNG signature)");
+            throw new InvalidDataException("no PNG signature");
         }
 
-        var header = default(PngHeader);
-        var haveHeader = false;
-        var palette = Array.Empty<Color32>();
-        byte[]? transparency = null;
-        using var compressed = new MemoryStream();
+        PngHeader? header = null;
+        var havePalette = false;
+        var idat = new List<(int Offset, int Length)>();
         var offset = Signature.Length;
         while (true)
         {
-            if (offset + 12 > bytes.Length)
+            if (offset + 12L > bytes.Length)
             {
                 throw new InvalidDataException("the file ends before its IEND chunk");
             }
@@ -53,202 +89,106 @@ internal static class PngDecoder
                 throw new InvalidDataException("a chunk runs past the end of the file");
             }
 
-            var type = bytes.Slice(offset + 4, 4);
-            var data = bytes.Slice(offset + 8, length);
-            var crc = BinaryPrimitives.ReadUInt32BigEndian(bytes[(offset + 8 + length)..]);
-            var name = Encoding.ASCII.GetString(type);
-            if (Crc32.Compute(type, data) != crc)
+            var typeAndData = bytes.Slice(offset + 4, 4 + length);
+            var data = typeAndData[4..];
+            var name = Encoding.ASCII.GetString(typeAndData[..4]);
+            if (Crc32.HashToUInt32(typeAndData) != BinaryPrimitives.ReadUInt32BigEndian(bytes[(offset + 8 + length)..]))
             {
-                throw new InvalidDataException($"chunk {name} has a wrong CRC");
+                throw new InvalidDataException($"chunk {Printable(name)} has a wrong CRC");
             }
 
-            offset += 12 + length;
-            if (!haveHeader && name != "IHDR")
+            if (header is null && name != "IHDR")
             {
                 throw new InvalidDataException("the first chunk is not IHDR");
             }
 
             switch (name)
             {
+                case "IHDR" when header is not null:
+                    throw new InvalidDataException("the file has two IHDR chunks");
                 case "IHDR":
                     header = PngHeader.Parse(data);
-                    haveHeader = true;
                     break;
                 case "PLTE":
-                    palette = ReadPalette(data);
-                    break;
-                case "tRNS":
-                    transparency = data.ToArray();
+                    if (length == 0 || length % 3 != 0 || length > 256 * 3)
+                    {
+                        throw new InvalidDataException("the palette is malformed");
+                    }
+
+                    havePalette = true;
                     break;
                 case "IDAT":
-                    compressed.Write(data);
+                    idat.Add((offset + 8, length));
                     break;
                 case "IEND":
-                    return (header.Width, header.Height, Expand(header, Inflate(header, compressed), palette, transparency));
-                default:
-                    // Upper-case first letter: a critical chunk we cannot skip without misreading the picture.
-                    if (char.IsUpper(name[0]))
+                    var checkedHeader = header!.Value;
+                    if (checkedHeader.ColorType == PngHeader.ColorTypePalette && !havePalette)
                     {
-                        throw new InvalidDataException($"unknown critical chunk {name}");
+                        throw new InvalidDataException("a palette picture has no PLTE chunk");
+                    }
+
+                    CheckImageData(bytes, idat, checkedHeader.RawLength);
+                    return checkedHeader;
+                default:
+                    // Upper-case first letter: a critical chunk that cannot be skipped without misreading the picture.
+                    if (name[0] is < 'a' or > 'z')
+                    {
+                        throw new InvalidDataException($"unknown critical chunk {Printable(name)}");
                     }
 
                     break;
             }
+
+            offset += 12 + length;
         }
     }
 
-    private static Color32[] ReadPalette(ReadOnlySpan<byte> data)
+    // The inflated bytes are counted, not kept: a small file that inflates without end costs time bounded by the
+    // picture's size and no memory.
+    private static void CheckImageData(ReadOnlySpan<byte> bytes, List<(int Offset, int Length)> idat, long expected)
     {
-        if (data.Length % 3 != 0 || data.Length == 0 || data.Length > 256 * 3)
+        if (idat.Count == 0)
         {
-            throw new InvalidDataException("the palette is malformed");
+            throw new InvalidDataException("the file has no image data");
         }
 
-        var palette = new Color32[data.Length / 3];
-        for (var i = 0; i < palette.Length; i++)
+        var total = idat.Sum(chunk => (long)chunk.Length);
+        var compressed = new byte[total];
+        var at = 0;
+        foreach (var (start, length) in idat)
         {
-            palette[i] = new Color32(data[i * 3], data[(i * 3) + 1], data[(i * 3) + 2], 255);
+            bytes.Slice(start, length).CopyTo(compressed.AsSpan(at));
+            at += length;
         }
 
-        return palette;
-    }
-
-    private static byte[] Inflate(PngHeader header, MemoryStream compressed)
-    {
-        long expected = 0;
-        foreach (var (w, h) in Passes(header))
+        var scratch = ArrayPool<byte>.Shared.Rent(InflateChunk);
+        try
         {
-            expected += h * (1L + header.RowBytes(w));
-        }
-
-        var raw = new byte[expected];
-        compressed.Position = 0;
-        using var zlib = new ZLibStream(compressed, CompressionMode.Decompress);
-        if (zlib.ReadAtLeast(raw, raw.Length, throwOnEndOfStream: false) < raw.Length)
-        {
-            throw new InvalidDataException("the image data is shorter than the picture");
-        }
-
-        return raw;
-    }
-
-    private static Color32[] Expand(PngHeader header, byte[] raw, Color32[] palette, byte[]? transparency)
-    {
-        if (header.ColorType == ColorTypePalette)
-        {
-            if (palette.Length == 0)
+            using var zlib = new ZLibStream(new MemoryStream(compressed), CompressionMode.Decompress);
+            long inflated = 0;
+            while (inflated <= expected)
             {
-                throw new InvalidDataException("a palette picture has no PLTE chunk");
-            }
-
-            if (transparency is not null)
-            {
-                for (var i = 0; i < Math.Min(transparency.Length, palette.Length); i++)
+                var read = zlib.Read(scratch, 0, InflateChunk);
+                if (read == 0)
                 {
-                    palette[i].A = transparency[i];
-                }
-            }
-        }
-
-        var samples = new PngSamples(header, palette, transparency);
-        var pixels = new Color32[header.Width * header.Height];
-        var bpp = Math.Max(1, header.Channels * header.BitDepth / 8);
-        var position = 0;
-        var passes = header.Interlaced ? Adam7 : [(0, 0, 1, 1)];
-        foreach (var (x0, y0, dx, dy) in passes)
-        {
-            var width = PassSize(header.Width, x0, dx);
-            var height = PassSize(header.Height, y0, dy);
-            if (width == 0 || height == 0)
-            {
-                continue;
-            }
-
-            var rowBytes = header.RowBytes(width);
-            var above = new byte[rowBytes];
-            for (var y = 0; y < height; y++)
-            {
-                var row = raw.AsSpan(position + 1, rowBytes);
-                PngFilters.Unfilter(raw[position], row, above, bpp);
-                var target = ((y0 + (y * dy)) * header.Width) + x0;
-                for (var x = 0; x < width; x++)
-                {
-                    pixels[target + (x * dx)] = samples.Pixel(row, x);
+                    break;
                 }
 
-                row.CopyTo(above);
-                position += rowBytes + 1;
+                inflated += read;
             }
-        }
 
-        return pixels;
-    }
-
-    private static IEnumerable<(int Width, int Height)> Passes(PngHeader header)
-    {
-        if (!header.Interlaced)
-        {
-            yield return (header.Width, header.Height);
-            yield break;
-        }
-
-        foreach (var (x0, y0, dx, dy) in Adam7)
-        {
-            var width = PassSize(header.Width, x0, dx);
-            var height = PassSize(header.Height, y0, dy);
-            if (width > 0 && height > 0)
+            if (inflated != expected)
             {
-                yield return (width, height);
+                throw new InvalidDataException(inflated < expected
+                    ? "the image data is shorter than the picture"
+                    : "the image data is longer than the picture");
             }
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(scratch);
         }
     }
 
-    private static int PassSize(int size, int start, int step) => size <= start ? 0 : (size - start + step - 1) / step;
-
-    /// <summary>The IHDR fields the decoder needs.</summary>
-    internal readonly record struct PngHeader(int Width, int Height, byte BitDepth, byte ColorType, bool Interlaced)
-    {
-        public int Channels => ColorType switch
-        {
-            ColorTypeRgb => 3,
-            ColorTypeGreyAlpha => 2,
-            ColorTypeRgba => 4,
-            _ => 1,
-        };
-
-        public int RowBytes(int width) => (int)(((long)width * Channels * BitDepth + 7) / 8);
-
-        public static PngHeader Parse(ReadOnlySpan<byte> data)
-        {
-            if (data.Length != 13)
-            {
-                throw new InvalidDataException("IHDR has the wrong length");
-            }
-
-            var header = new PngHeader(
-                BinaryPrimitives.ReadInt32BigEndian(data),
-                BinaryPrimitives.ReadInt32BigEndian(data[4..]),
-                data[8],
-                data[9],
-                data[12] == 1);
-            var depthAllowed = header.ColorType switch
-            {
-                ColorTypeGrey => header.BitDepth is 1 or 2 or 4 or 8 or 16,
-                ColorTypePalette => header.BitDepth is 1 or 2 or 4 or 8,
-                ColorTypeRgb or ColorTypeGreyAlpha or ColorTypeRgba => header.BitDepth is 8 or 16,
-                _ => false,
-            };
-            if (!depthAllowed || data[10] != 0 || data[11] != 0 || data[12] > 1)
-            {
-                throw new InvalidDataException($"unsupported format (colour type {header.ColorType}, {header.BitDepth} bits)");
-            }
-
-            if (header.Width <= 0 || header.Height <= 0 || (long)header.Width * header.Height > MaxPixels)
-            {
-                throw new InvalidDataException($"unsupported size {header.Width} x {header.Height}");
-            }
-
-            return header;
-        }
-    }
+    private static string Printable(string name) => name.All(c => c is >= 'A' and <= 'Z' or >= 'a' and <= 'z') ? name : "with a malformed name";
 }

@@ -8,6 +8,7 @@ internal static class TextLayouter
 {
     public static Vector2 Measure(GlyphAtlas atlas, string text, in TextStyle style)
     {
+        atlas.Prepare(text);
         var size = Size(style);
         var breaker = new LineBreaker(text, atlas, size, style.MaxWidth);
         var lines = 0;
@@ -24,6 +25,7 @@ internal static class TextLayouter
     public static void Layout(GlyphAtlas atlas, string text, in TextStyle style, TextLayout target)
     {
         target.Clear();
+        atlas.Prepare(text);
         var size = Size(style);
         var lineStep = atlas.LineHeight * size * style.LineSpacing;
         target.Atlas = atlas.Texture;

@@ -79,7 +79,7 @@ internal sealed class TrueTypeFile
         return U16(_data, _hmtx + (index * 4));
     }
 
-    private static Dictionary<string, (int Offset, int Length)> ReadTables(byte[] data)
+    internal static Dictionary<string, (int Offset, int Length)> ReadTables(byte[] data)
     {
         var count = U16(data, 4);
         if (12 + (count * 16L) > data.Length)

@@ -1,5 +1,6 @@
 using Platform.Maths;
 using Platform.Rendering;
+using Platform.Rendering2D.Painting;
 
 namespace Platform.Rendering2D;
 
@@ -11,21 +12,19 @@ internal static class VideoPlaceholder
 
     public static Texture Make(string name)
     {
-        var background = new Color32(38, 44, 56, 255);
-        var mark = new Color32(236, 240, 246, 255);
-        var pixels = new Color32[Width * Height];
         const float left = 66, right = 98, halfHeight = 18;
-        for (var y = 0; y < Height; y++)
+        var recipe = new PictureRecipe(Width, Height)
         {
-            for (var x = 0; x < Width; x++)
-            {
-                // The triangle narrows from its left edge to its tip at the right.
-                var reach = halfHeight * (1 - ((x + 0.5f - left) / (right - left)));
-                var inside = x + 0.5f >= left && x + 0.5f <= right && MathF.Abs(y + 0.5f - (Height / 2f)) <= reach;
-                pixels[(y * Width) + x] = inside ? mark : background;
-            }
-        }
+            Background = Paint.Solid(new Color32(38, 44, 56, 255)),
+        };
 
-        return new Texture(name, Width, Height, pixels);
+        // The triangle narrows from its left edge to its tip at the right.
+        recipe.Add(new PaintLayer
+        {
+            Shape = PaintShape.Polygon,
+            Points = [new Vector2(left, (Height / 2f) - halfHeight), new Vector2(right, Height / 2f), new Vector2(left, (Height / 2f) + halfHeight)],
+            Fill = Paint.Solid(new Color32(236, 240, 246, 255)),
+        });
+        return Painter.Paint(recipe).ToTexture(name);
     }
 }

@@ -54,7 +54,7 @@ public static class FieldJson
     /// </summary>
     /// <exception cref="ArgumentException"><typeparamref name="T"/> is not a class or struct of fields, or is a
     /// component (add the component, then use <see cref="FromJsonOverwrite"/>).</exception>
-    /// <exception cref="FormatException">The text is not a JSON object, or a member's value is of the wrong kind.</exception>
+    /// <exception cref="FormatException">The text is not a JSON object (nesting at most 64 deep), a member's value is of the wrong kind, or a text or member name has a lone surrogate escape; no other exception escapes for bad text.</exception>
     public static T? FromJson<T>(string? text)
     {
         RequireObjectType(typeof(T));
@@ -74,7 +74,7 @@ public static class FieldJson
     /// the text fails part way the object is left as it was.
     /// </summary>
     /// <exception cref="ArgumentException">The target is a struct (a boxed copy would be changed, not the caller's value).</exception>
-    /// <exception cref="FormatException">The text is not a JSON object, or a member's value is of the wrong kind.</exception>
+    /// <exception cref="FormatException">The text is not a JSON object (nesting at most 64 deep), a member's value is of the wrong kind, or a text or member name has a lone surrogate escape; no other exception escapes for bad text.</exception>
     public static void FromJsonOverwrite(string? text, object target)
     {
         ArgumentNullException.ThrowIfNull(target);

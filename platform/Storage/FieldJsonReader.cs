@@ -28,13 +28,14 @@ internal static class FieldJsonReader
         var pending = new List<(FieldInfo Field, object? Value)>();
         foreach (var property in element.EnumerateObject())
         {
-            if (shape.Find(property.Name) is not { } member)
+            var name = NameOf(property, path);
+            if (shape.Find(name) is not { } member)
             {
                 continue;
             }
 
             var current = member.Field.GetValue(target);
-            pending.Add((member.Field, ReadValue(property.Value, member.Field.FieldType, current, path + "." + property.Name)));
+            pending.Add((member.Field, ReadValue(property.Value, member.Field.FieldType, current, path + "." + name)));
         }
 
         foreach (var (field, value) in pending)
@@ -57,7 +58,7 @@ internal static class FieldJsonReader
         {
             return element.ValueKind switch
             {
-                JsonValueKind.String => element.GetString(),
+                JsonValueKind.String => TextOf(element, path),
                 JsonValueKind.Null => string.Empty,
                 _ => throw Mismatch(path, "a text", element),
             };
@@ -180,9 +181,9 @@ internal static class FieldJsonReader
 
     private static object ReadFloating(JsonElement element, Type type, string path)
     {
-        if (element.ValueKind == JsonValueKind.String && type != typeof(decimal) && element.GetString() is "NaN" or "Infinity" or "-Infinity")
+        if (element.ValueKind == JsonValueKind.String && type != typeof(decimal) && TextOf(element, path) is "NaN" or "Infinity" or "-Infinity")
         {
-            var text = element.GetString()!;
+            var text = TextOf(element, path);
             return type == typeof(float) ? float.Parse(text, CultureInfo.InvariantCulture) : double.Parse(text, CultureInfo.InvariantCulture);
         }
 
@@ -205,6 +206,31 @@ internal static class FieldJsonReader
         }
 
         throw Mismatch(path, $"a number that fits {type.Name}", element);
+    }
+
+    // A text with a lone surrogate escape has no string form; the reader reports it like any other bad value.
+    private static string TextOf(JsonElement element, string path)
+    {
+        try
+        {
+            return element.GetString()!;
+        }
+        catch (InvalidOperationException)
+        {
+            throw new FormatException($"FieldJson: {path} holds a text that is not valid UTF-16 (a lone surrogate escape)");
+        }
+    }
+
+    private static string NameOf(JsonProperty property, string path)
+    {
+        try
+        {
+            return property.Name;
+        }
+        catch (InvalidOperationException)
+        {
+            throw new FormatException($"FieldJson: {path} has a member name that is not valid UTF-16 (a lone surrogate escape)");
+        }
     }
 
     private static FormatException Mismatch(string path, string expected, JsonElement found) =>

@@ -58,7 +58,8 @@ public sealed partial class WCanvas
         }
 
         var clipped = false;
-        if (so.GetComponent<WRectMask>() is { IsActiveAndEnabled: true } && so.GetComponent<WRect>() is { } maskRect)
+        // Masks clip in screen pixels, which a world canvas does not draw in.
+        if (_worldBackend is null && so.GetComponent<WRectMask>() is { IsActiveAndEnabled: true } && so.GetComponent<WRect>() is { } maskRect)
         {
             context.PushClip(ScreenBounds(maskRect, context.ScreenHeight));
             clipped = true;
@@ -103,6 +104,12 @@ public sealed partial class WCanvas
         var world = graphic.Transform.LocalToWorld;
         var tint = graphic.Tint;
         tint.A *= alpha;
+        if (_worldBackend is { } backend)
+        {
+            DrawGraphicInWorld(backend, graphic, world, tint);
+            return;
+        }
+
         var height = context.ScreenHeight;
         var vertices = mesh.Vertices;
         for (var i = 0; i < count; i++)

@@ -43,6 +43,14 @@ public sealed partial class WCanvas
             return;
         }
 
+        if (_renderMode == WCanvasMode.World)
+        {
+            // Placed by its object: its own size and pivot, no screen to cover, no scaler.
+            ScaleFactor = 1;
+            Box.RootSize = Box.SizeDelta;
+            return;
+        }
+
         var pixels = PixelRect;
         var scale = SceneObject.GetComponent<WCanvasScaler>()?.ScaleFor(pixels.Size) ?? 1;
         ScaleFactor = scale;

@@ -7,13 +7,14 @@ namespace Platform.Widgets;
 /// <summary>
 /// The root of a widget tree and the layer that draws it. An overlay canvas covers the screen and draws after
 /// every camera; a camera canvas stands on a plane <see cref="PlaneDistance"/> world units in front of
-/// <see cref="WorldCamera"/> and draws in that camera's slot (without a camera it draws as an overlay). Canvases
+/// <see cref="WorldCamera"/> and draws in that camera's slot (without a camera it draws as an overlay); a world canvas
+/// stands where its object is and is drawn by the cameras with the scene (<see cref="WCanvasMode.World"/>). Canvases
 /// of one slot draw by <see cref="SortingOrder"/>, then in the order they were switched on; within a canvas,
 /// sibling order is draw order. A canvas under another canvas is part of that canvas's tree, unless it has
 /// <see cref="OverrideSorting"/>: then it draws (and takes presses) as a layer of its own, by its own sorting order,
 /// in the slot of the canvas at the top of its tree.
 /// </summary>
-public sealed partial class WCanvas : Script, ICompositorLayer
+public sealed partial class WCanvas : Script, ICompositorLayer, IWorldDrawer
 {
     private WCanvasMode _renderMode;
     private int _sortingOrder;
@@ -79,7 +80,10 @@ public sealed partial class WCanvas : Script, ICompositorLayer
     /// <summary>The canvas's own rectangle: the whole screen (or camera viewport) in canvas units, for a root canvas.</summary>
     public WRect Box => WRects.Ensure(SceneObject);
 
-    /// <summary>The camera pointer positions are read through: the world camera of a camera canvas, else none; a nested canvas uses its root's.</summary>
+    /// <summary>
+    /// The camera pointer positions are read through: the world camera of a camera canvas; that of a world canvas,
+    /// or the main camera; else none. A nested canvas uses its root's.
+    /// </summary>
     public Camera? EventCamera
     {
         get
@@ -90,7 +94,12 @@ public sealed partial class WCanvas : Script, ICompositorLayer
                 return root.EventCamera;
             }
 
-            return _renderMode == WCanvasMode.Camera && _worldCamera is { IsActiveAndEnabled: true } c ? c : null;
+            return _renderMode switch
+            {
+                WCanvasMode.Camera => _worldCamera is { IsActiveAndEnabled: true } c ? c : null,
+                WCanvasMode.World => _worldCamera is { IsActiveAndEnabled: true } w ? w : Camera.Main,
+                _ => null,
+            };
         }
     }
 
@@ -141,13 +150,17 @@ public sealed partial class WCanvas : Script, ICompositorLayer
 
     int ICompositorLayer.Order => _sortingOrder;
 
-    bool ICompositorLayer.IsVisible => IsActiveAndEnabled;
+    // A world canvas with no camera to press it through takes no presses.
+    bool ICompositorLayer.IsVisible => IsActiveAndEnabled && (RootCanvas._renderMode != WCanvasMode.World || EventCamera is not null);
 
-    /// <summary>Lays the tree out and draws it; the headless host runs the layout without pixels.</summary>
+    /// <summary>Lays the tree out and draws it; the headless host runs the layout without pixels. A world canvas only lays out here: the cameras draw it.</summary>
     public void Draw(IRenderContext context)
     {
         Layout();
-        DrawTree(context);
+        if (RootCanvas._renderMode != WCanvasMode.World)
+        {
+            DrawTree(context);
+        }
     }
 
     /// <summary>The pointer target for a press at <paramref name="screenPosition"/> (pixels, bottom left), or null.</summary>
@@ -180,6 +193,7 @@ public sealed partial class WCanvas : Script, ICompositorLayer
         }
 
         Compositor.Of(Runtime.Current).Add(this);
+        RenderPipeline.Of(Runtime.Current).AddDrawer(this);
         if (IsRootCanvas)
         {
             WCanvasModels.Of(Runtime.Current).Add(this);
@@ -193,6 +207,7 @@ public sealed partial class WCanvas : Script, ICompositorLayer
         if (_registered)
         {
             Compositor.Of(Runtime.Current).Remove(this);
+            RenderPipeline.Of(Runtime.Current).RemoveDrawer(this);
             WCanvasModels.Of(Runtime.Current).Remove(this);
             _registered = false;
         }

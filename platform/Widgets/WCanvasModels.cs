@@ -5,7 +5,7 @@ namespace Platform.Widgets;
 
 /// <summary>
 /// Before drawing, hands the mesh renderers under each camera canvas to that canvas (which draws them in tree
-/// order with its camera) and gives those under other canvases back to the cameras' mesh pass.
+/// order with its camera) and gives those under other canvases (world canvases too) back to the cameras' mesh pass.
 /// </summary>
 internal sealed class WCanvasModels
 {
@@ -32,7 +32,7 @@ internal sealed class WCanvasModels
         _claiming.Clear();
         foreach (var canvas in _canvases)
         {
-            if (canvas.IsActiveAndEnabled && canvas.EventCamera is not null)
+            if (canvas.IsActiveAndEnabled && canvas.EventCamera is not null && canvas.RenderMode != WCanvasMode.World)
             {
                 canvas.PlaceRoot();
                 Mark(canvas.Transform);

@@ -77,6 +77,9 @@ public class WGraphic : Script
     /// <summary>The texture or material changed; the next draw picks it up.</summary>
     public void MarkMaterialDirty() => _dirty = true;
 
+    /// <summary>True when something the mesh was built from changed behind the graphic's back; it is then built again.</summary>
+    private protected virtual bool MeshOutdated => false;
+
     /// <summary>Fills <paramref name="helper"/> (already cleared) with the mesh; by default one quad over the rectangle in <see cref="Color"/>.</summary>
     protected virtual void BuildMesh(WVertexHelper helper) => helper.AddQuad(Box.Rect, Color, new Rect(0, 0, 1, 1));
 
@@ -98,7 +101,7 @@ public class WGraphic : Script
     internal void RebuildIfDue()
     {
         var size = Box.Size;
-        if (!_dirty && size.Equals(_builtSize))
+        if (!_dirty && size.Equals(_builtSize) && !MeshOutdated)
         {
             return;
         }

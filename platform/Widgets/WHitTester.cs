@@ -6,7 +6,8 @@ namespace Platform.Widgets;
 
 /// <summary>
 /// Finds what a pointer hits on the canvas of its object. The default collects the hit-target graphics under the
-/// point whose canvas groups let input through, inside every mask above them, topmost (last drawn) first.
+/// point whose canvas groups let input through, inside every mask above them, topmost (last drawn) first; through a
+/// camera, the ray must meet the graphic's plane in front of the camera and the graphic must face the camera.
 /// Subclasses may collect differently or order by <see cref="Compare"/>; a canvas without a tester uses the default.
 /// </summary>
 public class WHitTester : Script
@@ -29,6 +30,10 @@ public class WHitTester : Script
         var (_, interactable, blocks) = canvas.Transform.Parent is { } parent ? WCanvasGroup.Resolve(parent) : (1f, true, true);
         Walk(canvas.Transform, canvas.EventCamera, screen, results, ref depth, blocks, interactable);
     }
+
+    /// <summary>A graphic seen from behind (turned away from the camera's view) takes no press.</summary>
+    private static bool FacesCamera(WGraphic graphic, Camera? camera) =>
+        camera is null || Vector3.Dot(graphic.Transform.Forward, camera.Transform.Forward) > 0;
 
     private static void Walk(Transform node, Camera? camera, Vector2 screen, List<WHit> results, ref int depth, bool blocks, bool interactable)
     {
@@ -53,7 +58,8 @@ public class WHitTester : Script
         if (so.GetComponent<WGraphic>() is { IsActiveAndEnabled: true } graphic)
         {
             depth++;
-            if (graphic.HitTarget && blocks && WRectUtil.ScreenToLocal(graphic.Box, screen, camera, out var local) && graphic.AcceptsHit(local))
+            if (graphic.HitTarget && blocks && FacesCamera(graphic, camera)
+                && WRectUtil.ScreenToLocal(graphic.Box, screen, camera, out var local) && graphic.AcceptsHit(local))
             {
                 var distance = camera is null ? 0 : Vector3.Distance(camera.Transform.Position, graphic.Transform.Position);
                 results.Add(new WHit(so, graphic, depth, distance, screen, interactable));

@@ -155,7 +155,8 @@ public sealed class WRect : Component
     /// <summary>Places the transform from the current values and the parent's rectangle.</summary>
     internal void Apply()
     {
-        if (RootSize is not null)
+        // A world canvas's own rectangle is placed by its object, even before the canvas first lays itself out.
+        if (RootSize is not null || (ParentRect is null && SceneObject.GetComponent<WCanvas>() is { RenderMode: WCanvasMode.World }))
         {
             return;
         }

@@ -9,7 +9,8 @@ public static class WRectUtil
     /// <summary>
     /// The point in <paramref name="rect"/>'s own space (pivot at the origin) under a screen point: through
     /// <paramref name="camera"/> for a camera canvas, straight (screen pixels are world units) without one. False
-    /// when the rectangle's plane is edge-on or behind the camera.
+    /// when the rectangle's plane is edge-on or behind the camera, or when the rectangle is collapsed (a zero width or
+    /// height scale), since a collapsed rectangle covers no point of the screen.
     /// </summary>
     public static bool ScreenToLocal(WRect rect, Vector2 screen, Camera? camera, out Vector2 local)
     {
@@ -18,9 +19,15 @@ public static class WRectUtil
             ? new Ray(new Vector3(screen.X, screen.Y, -100000), new Vector3(0, 0, 1))
             : camera.ScreenToRay(screen);
         var t = rect.Transform;
+        local = default;
+        var scale = t.WorldScale;
+        if (MathF.Abs(scale.X) < 1e-8f || MathF.Abs(scale.Y) < 1e-8f)
+        {
+            return false;
+        }
+
         var normal = t.Forward;
         var denominator = Vector3.Dot(ray.Direction, normal);
-        local = default;
         if (MathF.Abs(denominator) < 1e-8f)
         {
             return false;

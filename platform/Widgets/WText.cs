@@ -34,6 +34,7 @@ public sealed class WText : WGraphic
     [Serialized]
     private float _lineSpacing = 1;
     private Texture? _atlas;
+    private int _atlasHeight;
 
     public string Text
     {
@@ -104,6 +105,9 @@ public sealed class WText : WGraphic
 
     public override Texture? MainTexture => _atlas;
 
+    // The mesh's texture coordinates are shares of the atlas's size, which grows as other texts add glyphs.
+    private protected override bool MeshOutdated => _atlas is not null && _atlas.Height != _atlasHeight;
+
     protected override void BuildMesh(WVertexHelper helper)
     {
         var rect = Box.Rect;
@@ -149,6 +153,7 @@ public sealed class WText : WGraphic
         var slant = _fontStyle is WFontStyle.Italic or WFontStyle.BoldAndItalic ? 0.2f : 0f;
         var tw = (float)_atlas.Width;
         var th = (float)_atlas.Height;
+        _atlasHeight = _atlas.Height;
         foreach (var glyph in layout.Quads)
         {
             var color = glyph.Index >= 0 && glyph.Index < _colors.Count ? _colors[glyph.Index] : Color;

@@ -27,7 +27,8 @@ public sealed class MessageCodec
         SetEncryptionKey(PublicKey);
     }
 
-    /// <summary>The key text from the codec's settings (default "Lomprix").</summary>
+    /// <summary>The key text from the codec's settings asset.</summary>
+    /// <exception cref="InvalidOperationException">The settings asset is not available or gives no key.</exception>
     public static string PublicKey => MessageCodecSettings.Current.PublicKey;
 
     public static bool EnableCompression { get; set; } = true;

@@ -2,6 +2,7 @@ using System.Collections;
 using Platform.Core;
 using Platform.Devices;
 using Platform.Diagnostics;
+using Platform.JavaBridge;
 using Platform.Timing;
 using Yoz.Extend;
 
@@ -10,7 +11,9 @@ namespace Yoz;
 /// <summary>
 /// The SDK's ad manager: opens ad points, keeps the callbacks of rewarded videos until the Java side's "VideoCallBack"
 /// message, and pauses the audio listener while videos run. A rewarded point opened again while its first result is
-/// pending is ignored, so one result gives one answer.
+/// pending is ignored, so one result gives one answer. Where the Java side tells whether a video still shows, a video
+/// that stopped showing without an answer is answered as failed, with the audio back, after
+/// <see cref="AnswerTimeoutSeconds"/> of real time; never while it shows, since a real video may run long.
 /// </summary>
 public class ADManager : MonoSingleton<ADManager, ADBase>
 {
@@ -19,6 +22,12 @@ public class ADManager : MonoSingleton<ADManager, ADBase>
     public Action<string>? adClickFun;
 
     public Dictionary<string, RoutineHandle?> ysEnumDics = new(StringComparer.Ordinal);
+
+    /// <summary>Real seconds an answer may take after its video stopped showing.</summary>
+    public const float AnswerTimeoutSeconds = 3f;
+
+    // Points answered by the time-out, so that their late answers are told apart from stray ones.
+    private readonly HashSet<string> _timedOut = new(StringComparer.Ordinal);
 
     public delegate void ADCallback(ADResult result, ADParam? param);
 
@@ -43,6 +52,8 @@ public class ADManager : MonoSingleton<ADManager, ADBase>
 
                 Sound.SoundMute();
                 AddCallBackFun(adName, callback);
+                _timedOut.Remove(adName);
+                StartRoutine(AnswerOrTimeOut(adName, callFunDt[adName]));
             }
 
             mInterface?.OpenAd(adName);
@@ -71,7 +82,8 @@ public class ADManager : MonoSingleton<ADManager, ADBase>
 
     /// <summary>
     /// The Java side's answer: seven "#"-separated fields. A result that is neither empty nor a boolean counts as
-    /// Failed; the point's callback still runs once and is removed, and the audio comes back.
+    /// Failed; the point's callback still runs once and is removed, and the audio comes back. An answer naming no
+    /// pending video, or arriving after its time-out, is logged and dropped.
     /// </summary>
     public void VideoCallBack(string? text)
     {
@@ -91,6 +103,9 @@ public class ADManager : MonoSingleton<ADManager, ADBase>
 
         if (!callFunDt.Remove(point, out var callback))
         {
+            Log.Warn(_timedOut.Remove(point)
+                ? $"VideoCallBack: the answer for {point} came after its time-out; it is dropped."
+                : $"VideoCallBack: \"{point}\" names no pending video; the answer is dropped.");
             return;
         }
 
@@ -126,6 +141,38 @@ public class ADManager : MonoSingleton<ADManager, ADBase>
 
         callFunDt[adName] = callFunDt.TryGetValue(adName, out var stored) ? stored + callBackFun : callBackFun;
     }
+
+    // Waits while the point's video shows (or waits its turn), then gives the answer its time-out of real time.
+    private IEnumerator AnswerOrTimeOut(string point, ADCallback pending)
+    {
+        var quiet = 0f;
+        while (callFunDt.TryGetValue(point, out var current) && current == pending)
+        {
+            var showing = VideoShows(point);
+            if (showing is null)
+            {
+                yield break;
+            }
+
+            quiet = showing.Value ? 0f : quiet + FrameTime.UnscaledDelta;
+            if (quiet >= AnswerTimeoutSeconds)
+            {
+                callFunDt.Remove(point);
+                _timedOut.Add(point);
+                Log.Warn($"VideoCallBack: no answer for {point} {AnswerTimeoutSeconds:0.#} s after its video closed; it counts as failed.");
+                Sound.SoundOpen();
+                pending(ADResult.Failed, ADParam.Parse(point + "#false"));
+                yield break;
+            }
+
+            yield return null;
+        }
+    }
+
+    /// <summary>Whether the point's video shows or waits its turn; null when the Java side does not tell.</summary>
+    private static bool? VideoShows(string point) => JavaSide.Ads is { } ads
+        ? ads.Video?.Point == point || ads.WaitingVideos.Any(v => v.Point == point)
+        : null;
 
     private IEnumerator ExecuteWhenAdReady(string positionName, int width, int height, int x, int y)
     {

@@ -123,7 +123,8 @@ public class XyxManager : MonoSingleton<XyxManager, XyxBase>
             return;
         }
 
-        _document = Root.Parse(text);
+        // A list that is not one (logged by the reader) leaves the last good one in place.
+        _document = Root.Parse(text) ?? _document;
         reStart(EntriesOf(_document));
     }
 

@@ -61,6 +61,12 @@ public partial class HttpDownLoad
             return false;
         }
 
+        if (total > MaxFileBytes)
+        {
+            Log.Warn($"HttpDownLoad {url}: the server announces {total} bytes, more than the {MaxFileBytes} a download may take");
+            return false;
+        }
+
         if (offset > total)
         {
             Log.Warn($"HttpDownLoad {fileName}: {offset} bytes on disk but the server has {total}; starting again");

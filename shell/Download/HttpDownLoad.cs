@@ -4,12 +4,16 @@ using Platform.Http;
 /// A resumable single-file download on a worker thread: it asks the server for the file's length, then fetches the
 /// bytes the partial file lacks and appends them. Start it on the main thread; the worker writes
 /// <see cref="progress"/> and <see cref="isDone"/> and calls the completion callback on its own thread, and touches
-/// nothing else. A file is complete only when its length equals the length the server announced.
+/// nothing else. A file is complete only when its length equals the length the server announced, which is at most
+/// <see cref="MaxFileBytes"/>.
 /// </summary>
 public partial class HttpDownLoad
 {
     /// <summary>Bytes read from the reply at a time.</summary>
     public const int BlockSize = 1024;
+
+    /// <summary>The most bytes a download may take; a file the server announces as larger is not fetched.</summary>
+    public const long MaxFileBytes = 2 * Platform.Content.ContentPack.MaxTotalBytes;
 
     /// <summary>0 to 1; exactly 1 only once the file is complete.</summary>
     public volatile float progress;

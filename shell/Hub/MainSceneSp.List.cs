@@ -79,7 +79,11 @@ public partial class MainSceneSp
         instance.IsEngine = true;
     }
 
-    /// <summary>Launches the game numbered by <paramref name="arr"/>[0]; 6 and unknown numbers launch nothing.</summary>
+    /// <summary>
+    /// Launches the game numbered by <paramref name="arr"/>[0]; 6 and unknown numbers launch nothing. Unlike a list
+    /// click it sets neither the scene-loading flag nor the game timer and opens no "game_in" point, but Frimbo's
+    /// screens need <see cref="PayManager.isFrimboScene"/> however the game is launched.
+    /// </summary>
     public void SetSceeIndex(string[] arr)
     {
         if (arr.Length == 0 || !int.TryParse(arr[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var game))
@@ -99,7 +103,10 @@ public partial class MainSceneSp
             case 5: goKestrane(); break;
             case 7: GoPiano(); break;
             case 8: GoOrvane(); break;
-            case 9: goFrimbo(); break;
+            case 9:
+                goFrimbo();
+                global::PayManager.isFrimboScene = true;
+                break;
         }
     }
 

@@ -101,16 +101,7 @@ public partial class MainSceneSp : BaseSprite
     /// <summary>Takes the remote switch's game list when it is a valid one; anything else leaves the list as it is.</summary>
     public void resetConfig(JsonNode? data)
     {
-        string? text;
-        try
-        {
-            text = data?["gameConfig"]?["config"]?.ToString();
-        }
-        catch (InvalidOperationException)
-        {
-            text = null;
-        }
-
+        var text = SwitchReply.GameListText(data, "MainSceneSp");
         if (text is null)
         {
             return;

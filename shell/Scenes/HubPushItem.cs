@@ -8,7 +8,8 @@ namespace Shell.Scenes;
 
 /// <summary>
 /// The hub's cross-promotion spot: a small framed icon in the bottom-left corner, over the hub screen and beside
-/// its two page buttons, drawn by a widget canvas of its own above the hub's toolkit screen.
+/// its two page buttons, drawn by a widget canvas of its own above the hub's toolkit screen. On the channel that
+/// shows the account-closing button in that corner, the icon sits in the title bar's left corner instead.
 /// </summary>
 public static class HubPushItem
 {
@@ -18,7 +19,13 @@ public static class HubPushItem
     /// <summary>Canvas units of the portrait design the spot is placed on.</summary>
     private static readonly Vector2 Design = new(540, 960);
 
+    /// <summary>The channel whose hub shows the account-closing button where the icon would otherwise be.</summary>
+    private const string AccountClosingChannel = "huawei";
+
     private const float Size = 76;
+
+    /// <summary>From the top, centring the icon in the title bar (127 canvas units high).</summary>
+    private const float TitleInset = 26;
     private const float Frame = 4;
 
     public static PushItem Build()
@@ -36,7 +43,16 @@ public static class HubPushItem
         scaler.ReferenceResolution = Design;
         scaler.Match = 0.5f;
         var item = MakeItem(canvas.Transform, XyxManager.ImageKey);
-        item.SceneObject.GetComponent<WRect>()!.Set(Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(56, 16), new Vector2(Size, Size));
+        var rect = item.SceneObject.GetComponent<WRect>()!;
+        if (CoreManager.Instance?.GetChannel() == AccountClosingChannel)
+        {
+            rect.Set(Vector2.Up, Vector2.Up, Vector2.Up, new Vector2(56, -TitleInset), new Vector2(Size, Size));
+        }
+        else
+        {
+            rect.Set(Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(56, 16), new Vector2(Size, Size));
+        }
+
         return item;
     }
 

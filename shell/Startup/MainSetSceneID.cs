@@ -42,16 +42,7 @@ public class MainSetSceneID : Script
     /// </summary>
     public static void resetConfig(JsonNode? data)
     {
-        string? text;
-        try
-        {
-            text = data?["gameConfig"]?["config"]?.ToString();
-        }
-        catch (InvalidOperationException)
-        {
-            text = null;
-        }
-
+        var text = SwitchReply.GameListText(data, "MainSetSceneID");
         if (text is null)
         {
             return;

@@ -25,4 +25,17 @@ public class KitDemoTests
         var share = ScreenshotComparer.DifferingShare(shot, ScreenshotComparer.ReferencePath("kit.png"));
         Assert.True(share < 0.03, $"{share:P2} of the pixels differ from the reference; see {dir}");
     }
+
+    [DisplayFact]
+    public void WindowRun_ShowsAToolkitDialogAboveTheFullScreenKitPanels()
+    {
+        var dir = AppProcess.TempDir("kit-dialog-window");
+        var shot = Path.Combine(dir, "kit-dialog.png");
+
+        var run = AppProcess.Run("--demo", "kit", "--frames", "130", "--screenshot-at", "120", shot);
+
+        Assert.True(run.ExitCode == 0, run.Output);
+        var share = ScreenshotComparer.DifferingShare(shot, ScreenshotComparer.ReferencePath("kit-dialog.png"));
+        Assert.True(share < 0.03, $"{share:P2} of the pixels differ from the reference; see {dir}");
+    }
 }

@@ -43,9 +43,10 @@ public class LifecycleLabTests
         var windowTrace = Path.Combine(dir, "window.jsonl");
         var headlessTrace = Path.Combine(dir, "headless.jsonl");
 
-        var window = AppProcess.Run("--demo", "lifecycle", "--frames", "120", "--screenshot", shot,
+        // Both runs start the wall clock alike: the start-up hook stamps the login time into the preferences.
+        var window = AppProcess.Run("--demo", "lifecycle", "--frames", "120", "--clock", "2026-03-02T10:00:00Z", "--screenshot", shot,
             "--screenshot-at", "30", early, "--trace", windowTrace);
-        var headless = AppProcess.Run("--demo", "lifecycle", "--headless", "--frames", "120", "--trace", headlessTrace);
+        var headless = AppProcess.Run("--demo", "lifecycle", "--headless", "--frames", "120", "--clock", "2026-03-02T10:00:00Z", "--trace", headlessTrace);
 
         Assert.True(window.ExitCode == 0, window.Output);
         Assert.True(headless.ExitCode == 0, headless.Output);

@@ -2,6 +2,8 @@ namespace App.Tests;
 
 public class PhysicsLabTests
 {
+    private const string Clock = "2026-03-02T10:00:00Z";
+
     [Fact]
     public void HeadlessRuns_AreDeterministic()
     {
@@ -9,8 +11,9 @@ public class PhysicsLabTests
         var first = Path.Combine(dir, "first.jsonl");
         var second = Path.Combine(dir, "second.jsonl");
 
-        var one = AppProcess.Run("--demo", "physics", "--headless", "--frames", "120", "--trace", first);
-        var two = AppProcess.Run("--demo", "physics", "--headless", "--frames", "120", "--trace", second);
+        // The same inputs include the wall clock: the start-up hook stamps the login time into the preferences.
+        var one = AppProcess.Run("--demo", "physics", "--headless", "--frames", "120", "--clock", Clock, "--trace", first);
+        var two = AppProcess.Run("--demo", "physics", "--headless", "--frames", "120", "--clock", Clock, "--trace", second);
 
         Assert.True(one.ExitCode == 0, one.Output);
         Assert.True(two.ExitCode == 0, two.Output);

@@ -1,22 +1,47 @@
-using System.Text.Json;
+using System.Text;
+using Platform.Content;
+using Quendor.Tests.Fixtures;
 
 namespace Quendor.Tests;
 
 public class MessageCodecSettingsTests
 {
     [Fact]
-    public void ShippedSettings_NameTheirTypeAndKeepTheDefaultKey()
+    public void TheKey_IsOnlyInTheShippedAsset_AndTheCodecUsesIt()
     {
-        var root = new DirectoryInfo(AppContext.BaseDirectory);
-        while (root is not null && !File.Exists(Path.Combine(root.FullName, "Collection.sln")))
+        Assert.Equal(string.Empty, new MessageCodecSettings().PublicKey);
+        Assert.Equal(ShippedSettings.CodecKey(), MessageCodec.PublicKey);
+        Assert.NotEmpty(MessageCodec.PublicKey);
+    }
+
+    [Theory]
+    [InlineData(null, "is not among the built-in resources")]
+    [InlineData("""{"type": "MessageCodecSettings", "fields": {"PublicKey": ""}}""", "gives no PublicKey")]
+    [InlineData("""{"type": "MessageCodecSettings", "fields": {}}""", "gives no PublicKey")]
+    public void AMissingOrEmptyKey_IsAnErrorNamingTheAsset_NeverAnotherKey(string? asset, string fault)
+    {
+        var manifest = new PackManifest { Name = BuiltIn.PackName };
+        var files = new Dictionary<string, byte[]>();
+        if (asset is not null)
         {
-            root = root.Parent;
+            manifest.Assets.Add(new PackAsset { Name = MessageCodecSettings.ResourcePath, Kind = "data", File = "codec.asset.json" });
+            files["codec.asset.json"] = Encoding.UTF8.GetBytes(asset);
         }
 
-        var path = Path.Combine(root!.FullName, "content", "orvane", "Resources", MessageCodecSettings.ResourcePath + ".asset.json");
-        using var file = JsonDocument.Parse(File.ReadAllText(path));
+        using var stream = new MemoryStream();
+        ContentPack.Write(stream, manifest, files);
+        stream.Position = 0;
+        BuiltIn.UsePack(ContentPack.Read(stream));
+        try
+        {
+            var error = Assert.Throws<InvalidOperationException>(() => new MessageCodec(null));
 
-        Assert.Equal(nameof(MessageCodecSettings), file.RootElement.GetProperty("type").GetString());
-        Assert.Equal(new MessageCodecSettings().PublicKey, file.RootElement.GetProperty("fields").GetProperty("PublicKey").GetString());
+            Assert.Contains(MessageCodecSettings.ResourcePath, error.Message, StringComparison.Ordinal);
+            Assert.Contains(fault, error.Message, StringComparison.Ordinal);
+        }
+        finally
+        {
+            BuiltIn.UsePack(null);
+        }
     }
 }

@@ -6,7 +6,9 @@ namespace ContentBuild;
 /// Builds the content folder into packs: every owner's Resources/ merged into the one built-in pack, and each
 /// owner's Bundle/ into a content bundle under StreamingAssets/. Everything is checked before anything is
 /// written, so a build with errors leaves the previous packs as they were. Same inputs, same bytes. A built-in
-/// pack with a font also gets the list of characters the texts use (<see cref="TextCodepoints"/>).
+/// pack with a font also gets the list of characters the texts use (<see cref="TextCodepoints"/>), and the layers
+/// the owners declare (<see cref="LayerDeclarations"/>). Each owner's StreamingAssets/ is copied beside the bundles
+/// (<see cref="LooseFiles"/>), and the bundles under AssetBundles/ get their manifest (<see cref="BundleManifestFile"/>).
 /// </summary>
 public static class ContentBuilder
 {
@@ -34,11 +36,19 @@ public static class ContentBuilder
         var bundles = new List<(string DefinitionPath, BundleDefinition Definition, PackPlan Plan)>();
         var bundleUi = new List<(PackPlan Plan, string Folder)>();
         var uiFolders = new List<string>();
+        var layers = new LayerDeclarations();
+        var loose = new LooseFiles();
         RejectStrayFiles(contentDir, "is not in an owner's folder (content/<owner>/)", errors);
         foreach (var owner in SourceScan.Entries(contentDir, directories: true))
         {
             var ownerDir = Path.Combine(contentDir, owner);
-            RejectStrayFiles(ownerDir, $"does not belong directly in an owner's folder: use {ResourcesFolder}/, {BundleFolder}/ or {UiPackageCompiler.Folder}/", errors);
+            RejectStrayFiles(ownerDir, $"does not belong directly in an owner's folder: use {ResourcesFolder}/, {BundleFolder}/, "
+                + $"{UiPackageCompiler.Folder}/, {LooseFiles.Folder}/ or {LayerDeclarations.FileName}", errors, LayerDeclarations.FileName);
+            if (File.Exists(Path.Combine(ownerDir, LayerDeclarations.FileName)))
+            {
+                layers.Read(Path.Combine(ownerDir, LayerDeclarations.FileName), errors);
+            }
+
             foreach (var folder in SourceScan.Entries(ownerDir, directories: true))
             {
                 var folderPath = Path.Combine(ownerDir, folder);
@@ -61,9 +71,13 @@ public static class ContentBuilder
                         }
 
                         break;
+                    case LooseFiles.Folder:
+                        loose.Read(folderPath, errors);
+                        break;
                     default:
                         errors.Add(new ContentError(folderPath,
-                            $"is not a content folder: an owner's folder holds only {ResourcesFolder}/, {BundleFolder}/ and {UiPackageCompiler.Folder}/"));
+                            $"is not a content folder: an owner's folder holds only {ResourcesFolder}/, {BundleFolder}/, "
+                            + $"{UiPackageCompiler.Folder}/ and {LooseFiles.Folder}/"));
                         break;
                 }
             }
@@ -85,6 +99,15 @@ public static class ContentBuilder
         CheckBundlesApart(bundles, errors);
         plans.AddRange(bundles.Select(b => b.Plan));
         TextCodepoints.AddTo(plans[0], plans, errors);
+        layers.AddTo(plans[0], errors);
+        var bundleManifest = BundleManifestFile.Make(bundles.Select(b => (b.DefinitionPath, b.Definition)), errors);
+        var builtFiles = bundles.Select(b => (BundleChecks.PackPath(b.Definition), $"the bundle of {b.DefinitionPath}")).ToList();
+        if (bundleManifest is not null)
+        {
+            builtFiles.Add((BundleManifestFile.PathInStreamingAssets, "the bundles under " + BundleManifestFile.Prefix));
+        }
+
+        loose.CheckAgainst(builtFiles, errors);
         if (errors.Count > 0)
         {
             return new ContentBuildResult([], errors);
@@ -94,7 +117,15 @@ public static class ContentBuilder
             .Select(plan => new WrittenPack(plan.Path, plan.Manifest.Name, plan.Manifest.Assets.Count,
                 plan.Manifest.Scenes.Count, PackOutput.Write(plan.Path, PackOutput.ToBytes(plan.Manifest, plan.Files))))
             .ToList();
-        return new ContentBuildResult(written, errors);
+        var streamingAssets = Path.Combine(outDir, StreamingAssetsFolder);
+        var files = loose.Write(streamingAssets);
+        if (bundleManifest is not null)
+        {
+            var path = Path.Combine(streamingAssets, BundleManifestFile.PathInStreamingAssets);
+            files.Add(new WrittenFile(path, PackOutput.Write(path, bundleManifest)));
+        }
+
+        return new ContentBuildResult(written, errors, files);
     }
 
     private static (string, BundleDefinition, PackPlan)? PlanBundle(string bundleDir, string outDir, List<ContentError> errors)
@@ -180,11 +211,11 @@ public static class ContentBuilder
         plan.Manifest.Assets = plan.Manifest.Assets.OrderBy(a => a.Name, StringComparer.Ordinal).ToList();
     }
 
-    private static void RejectStrayFiles(string folder, string why, List<ContentError> errors)
+    private static void RejectStrayFiles(string folder, string why, List<ContentError> errors, string? allowed = null)
     {
         foreach (var file in SourceScan.Entries(folder, directories: false))
         {
-            if (file != ReadmeFile)
+            if (file != ReadmeFile && file != allowed)
             {
                 errors.Add(new ContentError(Path.Combine(folder, file), why));
             }

@@ -31,6 +31,11 @@ public static class FileChecks
             return Synthesis.Synthesizer.Render(file.FullPath, bytes, errors);
         }
 
+        if (Painting.PictureBuild.IsRecipe(file.Extension))
+        {
+            return Painting.PictureBuild.Render(file, bytes, errors);
+        }
+
         if (!FileKinds.IsText(file.Kind))
         {
             return bytes;
@@ -49,7 +54,7 @@ public static class FileChecks
             return null;
         }
 
-        return bytes;
+        return DataFileChecks.Check(file, bytes, errors) ? bytes : null;
     }
 
     /// <summary>Parses JSON text; null when it parses, else the error at its line and column.</summary>

@@ -14,14 +14,29 @@ public static class FileKinds
     public const string Texture = "texture";
     public const string Clip = "clip";
     public const string Font = "font";
+    public const string Material = "material";
+    public const string Mesh = "mesh";
+    public const string Surface = "surface";
+
+    /// <summary>A picture's sprite file: packed with its picture, not an asset of its own.</summary>
+    public const string SpriteSidecar = "sprite";
+
+    /// <summary>A picture's atlas file: packed with its picture, not an asset of its own.</summary>
+    public const string AtlasSidecar = "atlas";
 
     // Longest first: ".tree.json" must win over ".json".
     private static readonly (string Extension, string Kind)[] Table =
     [
         (Synthesis.Synthesizer.RecipeExtension, Clip),
+        (Platform.Rendering2D.Painting.PictureRecipeReader.Extension, Texture),
         (".tree.json", Template),
         (".asset.json", Data),
         (".pkg.json", UiPackage),
+        (".sprite.json", SpriteSidecar),
+        (".atlas.json", AtlasSidecar),
+        (".mat.json", Material),
+        (".mesh.json", Mesh),
+        (".surface.json", Surface),
         (".txt", Text),
         (".json", Text),
         (".xml", Text),
@@ -59,7 +74,10 @@ public static class FileKinds
     }
 
     /// <summary>Kinds whose files are UTF-8 text: checked as such, and packed without a byte order mark.</summary>
-    public static bool IsText(string kind) => kind is Text or Template or Data or UiPackage;
+    public static bool IsText(string kind) => kind is Text or Template or Data or UiPackage or Material or Mesh or Surface or SpriteSidecar or AtlasSidecar;
+
+    /// <summary>Kinds that describe a picture beside them rather than being assets of their own.</summary>
+    public static bool IsSidecar(string kind) => kind is SpriteSidecar or AtlasSidecar;
 
     public static bool IsJson(string extension) => extension.EndsWith(".json", StringComparison.OrdinalIgnoreCase);
 }

@@ -2,16 +2,22 @@ namespace ContentBuild;
 
 /// <summary>
 /// The command line: "ContentBuild --content DIR --out DIR". One line per pack, errors in the form build tools
-/// show as errors of the file; exit code 0 when every pack was written, 1 otherwise.
+/// show as errors of the file; exit code 0 when every pack was written, 1 otherwise. "ContentBuild preview
+/// RECIPE OUT.png" paints one picture recipe (<see cref="PicturePreview"/>).
 /// </summary>
 public static class Program
 {
-    public const string Usage = "usage: ContentBuild --content <dir> --out <dir>";
+    public const string Usage = "usage: ContentBuild --content <dir> --out <dir>\n   or: " + PicturePreview.Usage;
 
     public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
 
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
     {
+        if (args.Count > 0 && args[0] == PicturePreview.Command)
+        {
+            return PicturePreview.Run(args.Skip(1).ToList(), output, error);
+        }
+
         string? content = null;
         string? outDir = null;
         for (var i = 0; i < args.Count; i++)
@@ -58,6 +64,12 @@ public static class Program
             var verb = pack.Changed ? "wrote" : "unchanged";
             output.WriteLine($"ContentBuild: {verb} {Path.GetRelativePath(root, pack.Path)} "
                 + $"('{pack.Name}': {Count(pack.AssetCount, "asset")}, {Count(pack.SceneCount, "scene entry", "scene entries")})");
+        }
+
+        if (result.Files.Count > 0)
+        {
+            output.WriteLine($"ContentBuild: {Count(result.Files.Count, "file")} beside the packs "
+                + $"({result.Files.Count(f => f.Changed)} written, the rest unchanged)");
         }
 
         return 0;

@@ -52,6 +52,12 @@ public static class SourceScan
 
             // A sound recipe is packed as the clip it renders to.
             var name = relative[..^extension.Length];
+            if (Painting.PictureBuild.IsRecipe(extension))
+            {
+                assets.AddRange(Painting.PictureBuild.Pictures(full, name, kind, extension));
+                continue;
+            }
+
             var packPath = Synthesis.Synthesizer.IsRecipe(extension) ? name + ".wav" : relative;
             assets.Add(new SourceFile(full, packPath, name, kind, extension));
         }

@@ -24,6 +24,8 @@ internal sealed unsafe class LitProgram
     private readonly int _lightPos;
     private readonly int _lightColor;
     private readonly int _lightRange;
+    private readonly int _lightCone;
+    private readonly int _brightOnly;
     private readonly int _fogOn;
     private readonly int _fogColor;
     private readonly int _fogStart;
@@ -35,6 +37,8 @@ internal sealed unsafe class LitProgram
     private readonly NVector3[] _positions = new NVector3[4];
     private readonly NVector3[] _colors = new NVector3[4];
     private readonly float[] _ranges = new float[4];
+    private readonly System.Numerics.Vector2[] _cones = new System.Numerics.Vector2[4];
+    private bool _bright;
 
     public LitProgram(string vertex, bool instanced)
     {
@@ -52,6 +56,8 @@ internal sealed unsafe class LitProgram
         _lightPos = Raylib.GetShaderLocation(_shader, "lightPos");
         _lightColor = Raylib.GetShaderLocation(_shader, "lightColor");
         _lightRange = Raylib.GetShaderLocation(_shader, "lightRange");
+        _lightCone = Raylib.GetShaderLocation(_shader, "lightCone");
+        _brightOnly = Raylib.GetShaderLocation(_shader, "brightOnly");
         _fogOn = Raylib.GetShaderLocation(_shader, "fogOn");
         _fogColor = Raylib.GetShaderLocation(_shader, "fogColor");
         _fogStart = Raylib.GetShaderLocation(_shader, "fogStart");
@@ -74,6 +80,17 @@ internal sealed unsafe class LitProgram
         Raylib.DrawMeshInstanced(mesh, _material, worlds, count);
     }
 
+    /// <summary>While set, draws write only the glow colour (the glow effect's bright pass).</summary>
+    public bool Bright
+    {
+        get => _bright;
+        set
+        {
+            _bright = value;
+            Set(_brightOnly, value ? 1 : 0);
+        }
+    }
+
     private void Prepare(Platform.Rendering.Material material, Texture2D texture, SceneLighting lighting, Vector3 eye, bool glow)
     {
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture.Id != 0 ? texture : new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
@@ -86,7 +103,8 @@ internal sealed unsafe class LitProgram
         for (var i = 0; i < count; i++)
         {
             var light = lighting.Lights[i];
-            _kinds[i] = light.Kind == LightKind.Directional ? 0 : 1;
+            _kinds[i] = light.Kind switch { LightKind.Directional => 0, LightKind.Point => 1, _ => 2 };
+            _cones[i] = new System.Numerics.Vector2(light.CosOuter, light.CosInner);
             _dirs[i] = RaylibConvert.Point(light.Direction);
             _positions[i] = RaylibConvert.Point(light.Position);
             _colors[i] = Rgb(light.Color);
@@ -101,6 +119,7 @@ internal sealed unsafe class LitProgram
             Raylib.SetShaderValueV(_shader, _lightPos, _positions, ShaderUniformDataType.Vec3, count);
             Raylib.SetShaderValueV(_shader, _lightColor, _colors, ShaderUniformDataType.Vec3, count);
             Raylib.SetShaderValueV(_shader, _lightRange, _ranges, ShaderUniformDataType.Float, count);
+            Raylib.SetShaderValueV(_shader, _lightCone, _cones, ShaderUniformDataType.Vec2, count);
         }
 
         var fog = kind == ShaderKind.Fog;

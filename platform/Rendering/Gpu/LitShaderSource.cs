@@ -1,6 +1,9 @@
 namespace Platform.Rendering.Gpu;
 
-/// <summary>The GLSL of the one lit program (with fog and glow terms), in plain and instanced variants.</summary>
+/// <summary>
+/// The GLSL of the one lit program (with fog and glow terms, directional, point and spot lights), in plain and
+/// instanced variants. With "brightOnly" set it writes only the glow colour, for the glow effect's bright pass.
+/// </summary>
 internal static class LitShaderSource
 {
     public const string Vertex = """
@@ -63,15 +66,22 @@ internal static class LitShaderSource
         uniform vec3 lightPos[4];
         uniform vec3 lightColor[4];
         uniform float lightRange[4];
+        uniform vec2 lightCone[4];
         uniform int fogOn;
         uniform vec3 fogColor;
         uniform float fogStart;
         uniform float fogEnd;
         uniform vec3 viewPos;
         uniform vec3 glow;
+        uniform int brightOnly;
         out vec4 finalColor;
         void main()
         {
+            if (brightOnly == 1)
+            {
+                finalColor = vec4(glow, 1.0);
+                return;
+            }
             vec4 base = texture(texture0, fragTexCoord) * tint * fragColor;
             vec3 color = base.rgb;
             if (lit == 1)
@@ -92,6 +102,12 @@ internal static class LitShaderSource
                         float dist = length(d);
                         toLight = d / max(dist, 0.0001);
                         fade = clamp(1.0 - dist / max(lightRange[i], 0.0001), 0.0, 1.0);
+                        if (lightKind[i] == 2)
+                        {
+                            // lightCone: cosines of half the outer and inner angles.
+                            float along = dot(-toLight, normalize(lightDir[i]));
+                            fade *= smoothstep(lightCone[i].x, max(lightCone[i].y, lightCone[i].x + 0.0001), along);
+                        }
                     }
                     light += lightColor[i] * max(dot(n, normalize(toLight)), 0.0) * fade;
                 }

@@ -107,7 +107,12 @@ internal sealed partial class RaylibRenderBackend : IRenderBackend
 
     public void DrawMesh(Mesh mesh, int part, Material material, ReadOnlySpan<Matrix4x4> worlds)
     {
-        EnterWorld();
+        // The glow's bright pass has its own target and view.
+        if (!_glowPass)
+        {
+            EnterWorld();
+        }
+
         if (!_meshes.TryGetValue(mesh, out var uploaded))
         {
             _meshes[mesh] = uploaded = new GpuMesh();
@@ -215,12 +220,30 @@ internal sealed partial class RaylibRenderBackend : IRenderBackend
             return known.Gpu;
         }
 
+        Texture2D gpu;
+        if (known.Gpu.Id != 0 && known.Gpu.Width == texture.Width && known.Gpu.Height == texture.Height)
+        {
+            // Same size (a glyph atlas that gained glyphs): the pixels are replaced under the same texture, so
+            // quads already batched with it stay valid.
+            unsafe
+            {
+                fixed (Color32* pixels = texture.Pixels)
+                {
+                    Raylib.UpdateTexture(known.Gpu, pixels);
+                }
+            }
+
+            _textures[texture] = (known.Gpu, texture.Version);
+            return known.Gpu;
+        }
+
         if (known.Gpu.Id != 0)
         {
+            // A new size needs a new texture: what is batched with the old one is drawn before it goes.
+            Rlgl.DrawRenderBatchActive();
             Raylib.UnloadTexture(known.Gpu);
         }
 
-        Texture2D gpu;
         unsafe
         {
             fixed (Color32* pixels = texture.Pixels)

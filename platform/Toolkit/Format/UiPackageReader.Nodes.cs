@@ -95,6 +95,11 @@ public sealed partial class UiPackageReader
             Error(node, "a child needs a \"name\"");
         }
 
+        if (def.Count is < 0 or > MaxEntries)
+        {
+            Error(node["count"], $"\"count\" must be from 0 to {MaxEntries}");
+        }
+
         if (def.FillOrigin != "default" && !UiRadialFill.Fits(def.FillMethod, def.Origin))
         {
             Error(node, $"\"fillOrigin\" \"{def.FillOrigin}\" does not fit fill \"{def.Fill}\": quarter turns start at a corner, half and whole turns at an edge");

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Newtonsoft.Json.Linq;
 
 namespace Platform.Toolkit.Format;
@@ -31,12 +32,12 @@ public sealed partial class UiPackageReader
             return fallback;
         }
 
-        if (token.Type is JTokenType.Integer or JTokenType.Float)
+        if (Finite(token) is { } number)
         {
-            return (float)token;
+            return number;
         }
 
-        Error(token, $"\"{key}\" must be a number");
+        Error(token, $"\"{key}\" must be a finite number");
         return fallback;
     }
 
@@ -53,12 +54,12 @@ public sealed partial class UiPackageReader
             return fallback;
         }
 
-        if (token.Type == JTokenType.Integer)
+        if (Whole(token) is { } number)
         {
-            return (int)token;
+            return number;
         }
 
-        Error(token, $"\"{key}\" must be a whole number");
+        Error(token, $"\"{key}\" must be a whole number from {int.MinValue} to {int.MaxValue}");
         return fallback;
     }
 
@@ -119,10 +120,10 @@ public sealed partial class UiPackageReader
         {
             case null:
                 return null;
-            case { Type: JTokenType.Integer or JTokenType.Float }:
-                return new[] { (float)token, (float)token };
-            case JArray { Count: 2 } list when list.All(v => v.Type is JTokenType.Integer or JTokenType.Float):
-                return new[] { (float)list[0], (float)list[1] };
+            case { Type: JTokenType.Integer or JTokenType.Float } when Finite(token) is { } both:
+                return new[] { both, both };
+            case JArray { Count: 2 } list when Finite(list[0]) is { } x && Finite(list[1]) is { } y:
+                return new[] { x, y };
             default:
                 Error(token, $"\"{key}\" must be a number or a list of two numbers");
                 return null;
@@ -136,9 +137,9 @@ public sealed partial class UiPackageReader
             return null;
         }
 
-        if (count == 1 && token.Type is JTokenType.Integer or JTokenType.Float)
+        if (count == 1 && Finite(token) is { } number)
         {
-            return new[] { (float)token };
+            return new[] { number };
         }
 
         if (count == 1 && token.Type == JTokenType.Boolean)
@@ -163,17 +164,36 @@ public sealed partial class UiPackageReader
             return null;
         }
 
-        if (token is JArray { Count: 4 } list && list.All(v => v.Type == JTokenType.Integer && (int)v >= 0))
+        if (token is JArray { Count: 4 } list && list.All(v => Whole(v) >= 0))
         {
-            return list.Select(v => (int)v).ToArray();
+            return list.Select(v => Whole(v)!.Value).ToArray();
         }
 
         Error(token, "\"border\" must be four whole numbers: left, top, right, bottom");
         return null;
     }
 
+    /// <summary>The token as a finite single-precision number, or null when it is none.</summary>
+    private static float? Finite(JToken? token)
+    {
+        var value = (token as JValue)?.Value switch
+        {
+            long l => l,
+            double d => (float)d,
+            decimal m => (float)m,
+            BigInteger b => (float)b,
+            _ => float.NaN,
+        };
+        return float.IsFinite(value) ? value : null;
+    }
+
+    /// <summary>The token as a 32-bit whole number, or null when it is none.</summary>
+    private static int? Whole(JToken? token) =>
+        (token as JValue)?.Value is long l && l is >= int.MinValue and <= int.MaxValue ? (int)l : null;
+
     private static string Text(JToken token) => token.Type switch
     {
+        JTokenType.Integer when token is JValue { Value: BigInteger big } => big.ToString(CultureInfo.InvariantCulture),
         JTokenType.String => (string)token!,
         JTokenType.Integer or JTokenType.Float => ((double)token).ToString(CultureInfo.InvariantCulture),
         _ => token.ToString(),

@@ -6,7 +6,9 @@ namespace Platform.Toolkit.Format;
 
 /// <summary>
 /// Reads a package file: JSON as people write it (comments, unquoted keys, trailing commas allowed). Every
-/// fault is collected with its line, unknown keys included, so a typo never silently drops a setting.
+/// fault is collected with its line, unknown keys included, so a typo never silently drops a setting. Accepts
+/// nesting at most 64 deep, lists and objects of at most <see cref="MaxEntries"/> entries, whole numbers within
+/// 32 bits and finite numbers; anything else is a fault with its line, and no exception escapes.
 /// </summary>
 public sealed partial class UiPackageReader
 {
@@ -14,6 +16,9 @@ public sealed partial class UiPackageReader
     private static readonly string[] ImageKeys = { "file", "width", "height", "color", "shape", "radius", "label", "border" };
     private static readonly string[] MovieKeys = { "file", "width", "height", "frames", "frameTime", "loop", "color", "shape", "radius", "label" };
     private static readonly string[] ComponentKeys = { "width", "height", "kind", "controllers", "children", "transitions" };
+
+    /// <summary>The most entries one list or object of a package may hold.</summary>
+    public const int MaxEntries = 4096;
 
     private readonly string _package;
     private readonly List<UiPackageError> _errors;
@@ -24,7 +29,10 @@ public sealed partial class UiPackageReader
         _errors = errors;
     }
 
-    /// <summary>Parses <paramref name="text"/>; the faults go to <paramref name="errors"/>. Null when the text is not readable at all.</summary>
+    /// <summary>
+    /// Parses <paramref name="text"/>; the faults go to <paramref name="errors"/>. Null when the text is not readable
+    /// at all or a list or object passes <see cref="MaxEntries"/>.
+    /// </summary>
     public static PackageDef? Parse(string package, string text, List<UiPackageError> errors)
     {
         JObject root;
@@ -46,6 +54,12 @@ public sealed partial class UiPackageReader
         {
             var line = e is JsonReaderException r ? r.LineNumber : 0;
             errors.Add(new UiPackageError(package, line, "is not readable: " + e.Message));
+            return null;
+        }
+
+        if (Oversized(root) is { } crowded)
+        {
+            errors.Add(new UiPackageError(package, LineOf(crowded), $"a list or object holds more than {MaxEntries} entries"));
             return null;
         }
 
@@ -207,6 +221,32 @@ public sealed partial class UiPackageReader
         {
             yield return (property.Name, property.Value);
         }
+    }
+
+    // Checked before reading, since some reads look entries up in their list.
+    private static JContainer? Oversized(JContainer root)
+    {
+        var pending = new Stack<JContainer>();
+        pending.Push(root);
+        while (pending.Count > 0)
+        {
+            var container = pending.Pop();
+            var count = container is JObject obj ? obj.Count : container.Count;
+            if (count > MaxEntries)
+            {
+                return container;
+            }
+
+            foreach (var child in container.Children())
+            {
+                if (child is JContainer inner)
+                {
+                    pending.Push(inner);
+                }
+            }
+        }
+
+        return null;
     }
 
     private static int LineOf(JToken? token) => token is IJsonLineInfo info && info.HasLineInfo() ? info.LineNumber : 0;

@@ -3,10 +3,14 @@ namespace Platform.Toolkit.Format;
 /// <summary>
 /// Checks what a package refers to: every source, default item and "ui://" url names an item of the right kind
 /// (in this package or another one the build holds), relation and track targets are children, child names are
-/// unique within their component, and no component contains itself.
+/// unique within their component, no component contains itself, and components nest at most
+/// <see cref="MaxNesting"/> deep within the package.
 /// </summary>
 public static class UiPackageValidator
 {
+    /// <summary>How deep the components of one package may nest in each other.</summary>
+    public const int MaxNesting = 32;
+
     public static void Check(PackageDef package, Func<string, PackageDef?> others, List<UiPackageError> errors)
     {
         void Error(int line, string message) => errors.Add(new UiPackageError(package.Name, line, message));
@@ -16,8 +20,14 @@ public static class UiPackageValidator
             Error(0, $"image \"{image.Name}\" needs a width and a height above 0");
         }
 
+        var depths = new Dictionary<string, int>(StringComparer.Ordinal);
         foreach (var component in package.Components.Values)
         {
+            if (Depth(package, component.Name, depths, 0) > MaxNesting)
+            {
+                Error(component.Line, $"component \"{component.Name}\" nests components more than {MaxNesting} deep");
+            }
+
             var names = new HashSet<string>(StringComparer.Ordinal);
             foreach (var child in component.Children)
             {
@@ -37,7 +47,7 @@ public static class UiPackageValidator
                 }
             }
 
-            if (Contains(package, component.Name, component.Name, new HashSet<string>(StringComparer.Ordinal)))
+            if (Contains(package, component.Name, component.Name, new HashSet<string>(StringComparer.Ordinal), 0))
             {
                 Error(component.Line, $"component \"{component.Name}\" contains itself");
             }
@@ -127,9 +137,10 @@ public static class UiPackageValidator
         }
     }
 
-    private static bool Contains(PackageDef package, string name, string sought, HashSet<string> seen)
+    // Depth-first down to one level past the nesting limit, which is reported on its own.
+    private static bool Contains(PackageDef package, string name, string sought, HashSet<string> seen, int level)
     {
-        if (!seen.Add(name) || !package.Components.TryGetValue(name, out var component))
+        if (level > MaxNesting || !seen.Add(name) || !package.Components.TryGetValue(name, out var component))
         {
             return false;
         }
@@ -142,12 +153,44 @@ public static class UiPackageValidator
                 continue;
             }
 
-            if (source == sought || Contains(package, source, sought, seen))
+            if (source == sought || Contains(package, source, sought, seen, level + 1))
             {
                 return true;
             }
         }
 
         return false;
+    }
+
+    /// <summary>
+    /// How many components deep <paramref name="name"/> nests, counted no further than one past
+    /// <see cref="MaxNesting"/>; remembered per component, so shared parts are walked once. A cycle counts as no
+    /// deeper (it is reported as a component containing itself).
+    /// </summary>
+    private static int Depth(PackageDef package, string name, Dictionary<string, int> depths, int level)
+    {
+        if (depths.TryGetValue(name, out var known))
+        {
+            return known;
+        }
+
+        if (level > MaxNesting || !package.Components.TryGetValue(name, out var component))
+        {
+            return 0;
+        }
+
+        depths[name] = 0;
+        var deepest = 0;
+        foreach (var child in component.Children)
+        {
+            var source = child.Type == "list" ? child.Item : child.Src;
+            if (source is not null && !source.StartsWith(UiUrls.Scheme, StringComparison.Ordinal))
+            {
+                deepest = Math.Max(deepest, Depth(package, source, depths, level + 1));
+            }
+        }
+
+        depths[name] = Math.Min(deepest + 1, MaxNesting + 1);
+        return depths[name];
     }
 }

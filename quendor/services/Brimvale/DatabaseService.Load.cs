@@ -3,11 +3,13 @@ namespace Quendor.Brimvale;
 public sealed partial class DatabaseService
 {
     /// <summary>
-    /// Loads the saved documents, each from its main file or, when that is missing or fails, from its backup.
-    /// A document that neither copy gives starts from the new-player data and is written anew; an unreadable
-    /// version counts as "1.0.0" and unreadable counters as zero. True when a new player was created: no save to
-    /// load (none of the three progress documents could be read) or a save version that cannot be upgraded.
-    /// Main thread.
+    /// Loads the saved documents, each from its main file or, when that is missing or fails, from its backup (a good
+    /// backup is a good save). When neither copy of the player document can be read, a whole new player starts (all
+    /// four documents from the new-player data, counters at zero), so a reset player never sits beside an old
+    /// inventory. When only the inventory or the state is lost in both copies, the player is kept and that document
+    /// alone starts from the new-player data; either way the lost file is logged. An unreadable version counts as
+    /// "1.0.0" and unreadable counters as zero. True when a new player was created: the player document lost or a
+    /// save version that cannot be upgraded. Main thread.
     /// </summary>
     public bool Load()
     {
@@ -29,6 +31,8 @@ public sealed partial class DatabaseService
             SaveFileWriter.DiscardLeftovers(BackupPath(path));
         }
 
+        // A first start has no file at all: nothing was lost then.
+        var anySave = new[] { VersionDocPath, PlayerDocPath, InventoryDocPath, StateDocPath }.Any(p => File.Exists(p) || File.Exists(BackupPath(p)));
         var version = LoadFromJson<Version>(VersionDocPath, out var versionNeedsWrite);
         if (version is null)
         {
@@ -49,12 +53,27 @@ public sealed partial class DatabaseService
         }
 
         var player = LoadFromJson<Player>(PlayerDocPath, out var playerNeedsWrite);
-        var inventory = LoadFromJson<Inventory>(InventoryDocPath, out var inventoryNeedsWrite);
-        var state = LoadFromJson<State>(StateDocPath, out var stateNeedsWrite);
-        if (player is null && inventory is null && state is null)
+        if (player is null)
         {
+            if (anySave)
+            {
+                logger.Error("File {0} and its backup could not be read; a new player starts", PlayerDocPath);
+            }
+
             logger.Debug("Load data failed");
             return CreateNewPlayer();
+        }
+
+        var inventory = LoadFromJson<Inventory>(InventoryDocPath, out var inventoryNeedsWrite);
+        var state = LoadFromJson<State>(StateDocPath, out var stateNeedsWrite);
+        if (inventory is null)
+        {
+            logger.Error("File {0} and its backup could not be read; the inventory starts new", InventoryDocPath);
+        }
+
+        if (state is null)
+        {
+            logger.Error("File {0} and its backup could not be read; the state starts new", StateDocPath);
         }
 
         var counters = LoadFromJson<Metadata>(MetadataDocPath, out _) ?? new Metadata();
@@ -64,13 +83,13 @@ public sealed partial class DatabaseService
         }
 
         versionDoc = version;
-        playerDoc = player ?? NewUser().player;
+        playerDoc = player;
         inventoryDoc = inventory ?? NewUser().inventory;
         stateDoc = state ?? NewUser().state;
 
         // A document read from its backup, or started new, is written back so that its main file is whole again.
         if (upgraded || versionNeedsWrite) Update(versionDoc);
-        if (upgraded || playerNeedsWrite || player is null) Update(playerDoc);
+        if (upgraded || playerNeedsWrite) Update(playerDoc);
         if (upgraded || inventoryNeedsWrite || inventory is null) Update(inventoryDoc);
         if (upgraded || stateNeedsWrite || state is null) Update(stateDoc);
         return false;

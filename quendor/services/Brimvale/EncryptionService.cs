@@ -47,7 +47,7 @@ public sealed class EncryptionService : Script
         }
     }
 
-    /// <summary>The codec, made when the component starts; none before, or when its sizes were invalid.</summary>
+    /// <summary>The codec, made when the component starts; none before, or when its sizes or settings were invalid (logged).</summary>
     public SaveCipher? Cipher => cipher ??= Make();
 
     /// <exception cref="InvalidOperationException">The codec could not be made from the settings.</exception>
@@ -87,7 +87,7 @@ public sealed class EncryptionService : Script
     }
 
     private SaveCipher Require() =>
-        Cipher ?? throw new InvalidOperationException("The save codec has no valid key and IV sizes.");
+        Cipher ?? throw new InvalidOperationException("The save codec could not be made: its sizes or its settings asset '" + EncryptionSettings.ResourcePath + "' are not valid.");
 
     private SaveCipher? Make()
     {
@@ -99,6 +99,12 @@ public sealed class EncryptionService : Script
         {
             // The message names sizes only, never the texts.
             logger.Error("Invalid save codec sizes: key {0} bytes, IV {1} bytes", keySize, ivSize);
+            return null;
+        }
+        catch (InvalidOperationException e)
+        {
+            // The settings are missing or incomplete; the message names the asset and the setting, never a text.
+            logger.Error("{0}", e.Message);
             return null;
         }
     }

@@ -30,9 +30,11 @@ public sealed class SaveCipher
 
     /// <summary>Derives key and IV from the settings' texts (PBKDF2 with HMAC-SHA1, 1000 iterations).</summary>
     /// <exception cref="ArgumentException">A size is no AES key or block size.</exception>
+    /// <exception cref="InvalidOperationException">The settings leave a text empty.</exception>
     public static SaveCipher FromSettings(EncryptionSettings settings, int keySize, int ivSize, bool useEncryption)
     {
         ArgumentNullException.ThrowIfNull(settings);
+        settings.Require();
         var key = Derive(settings.password, settings.passwordSalt, keySize);
         var iv = Derive(settings.ivPassword, settings.ivSalt, ivSize);
         return new SaveCipher(key, iv, useEncryption);

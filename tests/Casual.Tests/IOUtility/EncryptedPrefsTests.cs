@@ -131,11 +131,14 @@ public class EncryptedPrefsTests
         Assert.True(log.Contains("does not decipher", LogLevel.Warning));
     }
 
-    [Fact]
-    public void ARecordEntryThatIsNotItsJson_IsLoggedAndReadAsNone()
+    [Theory]
+    [InlineData("{\"score\":\"many\"}")]
+    [InlineData("{\"\\ud800\":1}")]
+    [InlineData("{\"score\":1,\"name\":\"\\udfff\"}")]
+    public void ARecordEntryThatIsNotItsJson_IsLoggedAndReadAsNone(string stored)
     {
         using var host = Platform.Hosting.Host.CreateHeadless();
-        EncryptedPrefs.SetEncryptedString("UserData", "{\"score\":\"many\"}");
+        EncryptedPrefs.SetEncryptedString("UserData", stored);
         using var log = CapturingLogSink.Attach();
 
         Assert.Null(EncryptedPrefs.LoadEncryptedObject<Storages.Profile>("UserData"));

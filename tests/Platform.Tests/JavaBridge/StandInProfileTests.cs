@@ -1,5 +1,6 @@
 using Platform.Hosting;
 using Platform.JavaBridge;
+using Platform.Tests.Fixtures;
 using Platform.Tests.Storage;
 
 namespace Platform.Tests.JavaBridge;
@@ -54,6 +55,15 @@ public class StandInProfileTests
     [InlineData("""{ "video": { "result": "maybe" } }""", "\"true\", \"false\" or \"never\"")]
     [InlineData("""[1, 2]""", "the top level")]
     [InlineData("""{ "channel": """, "not valid JSON")]
+    [InlineData("""{ "adReady": { "a": true, "a": false } }""", "'adReady.a' twice")]
+    [InlineData("""{ "channel": "vivo", "channel": "oppo" }""", "'channel' twice")]
+    [InlineData("""{ "video": { "sid": "1", "sid": "2" } }""", "'video.sid' twice")]
+    [InlineData("""{ "channel": "\ud800" }""", "'channel' that is not valid UTF-16")]
+    [InlineData("""{ "adReady": { "\udc00": true } }""", "key in adReady that is not valid UTF-16")]
+    [InlineData("""{ "pushList": "\ud800x" }""", "'pushList' that is not valid")]
+    [InlineData("""{ "http": { "replies": [ { "url": "u", "headers": { "X-A": "1", "x-a": "2" } } ] } }""", "'http.replies[].headers.x-a' twice (letter case aside)")]
+    [InlineData("""{ "interstitialSeconds": 1e400 }""", "'interstitialSeconds'")]
+    [InlineData("""{ "http": { "replies": [ { "\udfff": 1, "url": "u" } ] } }""", "key in http.replies[] that is not valid UTF-16")]
     public void Parse_OfABadProfile_NamesTheProblem(string json, string problem)
     {
         var error = Assert.Throws<InvalidDataException>(() => StandInProfile.Parse(json));
@@ -88,5 +98,33 @@ public class StandInProfileTests
 
         Assert.Contains(path, error.Message, StringComparison.Ordinal);
         Assert.Contains("chanel", error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Parse_OfMutatedProfiles_GivesAProfileOrInvalidData()
+    {
+        const string Seed = """
+            { "channel": "vivo", "adReady": { "a": true, "b": false }, "video": { "frames": 3, "result": "true", "ecpm": 1.5 },
+              "interstitialSeconds": 2, "pushList": { "code": 0 }, "messages": [ { "frame": 2, "object": "O", "method": "M", "text": "t" } ],
+              "http": { "hosts": [ "h" ], "replies": [ { "url": "http://h/*", "status": 200, "body": "{}", "headers": { "A": "1" } } ] } }
+            """;
+        var mutator = new Mutator(4412);
+        var parsed = 0;
+
+        for (var i = Mutator.Inputs(4000); i > 0; i--)
+        {
+            var text = mutator.Text(Seed);
+            try
+            {
+                StandInProfile.Parse(text);
+                parsed++;
+            }
+            catch (InvalidDataException e)
+            {
+                Assert.False(string.IsNullOrEmpty(e.Message), text);
+            }
+        }
+
+        Assert.True(parsed > 0);
     }
 }

@@ -76,10 +76,8 @@ public class TextLayoutTests
     }
 
     [Theory]
-    [InlineData("ab", "a\uE000b")]
-    [InlineData("ab", "a\U000F0000b")]
     [InlineData("ab", "a\u0007b")]
-    public void Layout_CharacterNoFontHas_DoesNotThrowTakesNoRoomAndDrawsNothing(string plain, string withMissing)
+    public void Layout_ControlCharacter_DoesNotThrowTakesNoRoomAndDrawsNothing(string plain, string withMissing)
     {
         using var host = Host.CreateHeadless();
         using var fonts = ShippedFonts.Use();

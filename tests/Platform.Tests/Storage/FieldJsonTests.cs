@@ -2,6 +2,7 @@ using Platform.Core;
 using Platform.Hosting;
 using Platform.Maths;
 using Platform.Storage;
+using Platform.Tests.Fixtures;
 
 namespace Platform.Tests.Storage;
 
@@ -92,6 +93,10 @@ public class FieldJsonTests
     [InlineData("{\"levels\":[1,\"a\"]}")]
     [InlineData("{\"cell\":null}")]
     [InlineData("{\"ratio\":\"1.5\"}")]
+    [InlineData("{\"name\":\"\\ud800\"}")]
+    [InlineData("{\"\\udc00\":1}")]
+    [InlineData("{\"reward\":{\"id\":\"a\\ud800b\"}}")]
+    [InlineData("{\"ratio\":\"\\ud800\"}")]
     public void BadText_ThrowsFormatException_AndLeavesTheTargetAsItWas(string text)
     {
         var target = new Save();
@@ -101,6 +106,29 @@ public class FieldJsonTests
 
         Assert.Equal(SaveJson, FieldJson.ToJson(target));
         Assert.Same(reward, target.reward);
+    }
+
+    [Fact]
+    public void MutatedTexts_AreReadOrRefusedWithFormatException()
+    {
+        var mutator = new Mutator(5150);
+        var read = 0;
+
+        for (var i = Mutator.Inputs(4000); i > 0; i--)
+        {
+            var text = mutator.Text(SaveJson);
+            try
+            {
+                FieldJson.FromJson<Save>(text);
+                read++;
+            }
+            catch (FormatException e)
+            {
+                Assert.StartsWith("FieldJson: ", e.Message);
+            }
+        }
+
+        Assert.True(read > 0);
     }
 
     [Fact]

@@ -22,6 +22,24 @@ public class WTextTests
     }
 
     [Fact]
+    public void Mesh_AfterOtherTextsGrowTheAtlas_StillMapsOntoTheSameGlyphPixels()
+    {
+        using var scene = new WidgetScene();
+        using var fonts = ShippedFonts.Use();
+        var text = scene.Add<WText>("Text", 0, 0, 400, 60);
+        text.Text = "剩余：3";
+        var atlas = text.Mesh.VertexCount > 0 ? text.MainTexture! : throw new InvalidOperationException("no mesh");
+        var before = Pixels(text.Mesh, atlas.Height);
+        var height = atlas.Height;
+
+        FontService.Of(scene.Host.Runtime).Layout(
+            string.Concat(Enumerable.Range(0x4E00, 600).Select(char.ConvertFromUtf32)), new TextStyle(20));
+
+        Assert.True(atlas.Height > height);
+        Assert.Equal(before, Pixels(text.Mesh, atlas.Height));
+    }
+
+    [Fact]
     public void BestFit_ShrinksTheTextUntilItFits()
     {
         using var scene = new WidgetScene();
@@ -64,4 +82,8 @@ public class WTextTests
             yield return mesh.GetVertex(i);
         }
     }
+
+    // Each vertex's texture row in atlas pixels.
+    private static float[] Pixels(Platform.Widgets.WVertexHelper mesh, int atlasHeight) =>
+        mesh.Vertices.Select(v => MathF.Round(v.Uv.Y * atlasHeight, 2)).ToArray();
 }

@@ -15,6 +15,7 @@ public class DatabaseServiceTests
     [Fact]
     public void Load_OnFirstStart_CreatesANewPlayerAndWritesAllFiveFilesOnce()
     {
+        using var log = new LogScope(Quendor.LogLevel.Error);
         using var folder = new TempFolder();
         var db = Saves.Open(folder.Path);
 
@@ -26,6 +27,7 @@ public class DatabaseServiceTests
         Assert.All(Documents, name => Assert.True(File.Exists(folder.File(name)), name));
         var metadata = SaveHelper.Load<Metadata>(folder.File(DatabaseService.MetadataFileName), Saves.Codec)!;
         Assert.Equal((1, 1, 1, 1), (metadata.playerDocVersion, metadata.inventoryDocVersion, metadata.stateDocVersion, metadata.versionDocVersion));
+        Assert.Empty(log.Texts);
     }
 
     [Fact]
@@ -121,21 +123,33 @@ public class DatabaseServiceTests
         again.Shutdown();
     }
 
-    [Fact]
-    public void Load_WhenBothCopiesOfOneDocumentAreBad_StartsOnlyThatDocumentNew()
+    [Theory]
+    [InlineData(DatabaseService.PlayerFileName)]
+    [InlineData(DatabaseService.InventoryFileName)]
+    [InlineData(DatabaseService.StateFileName)]
+    public void Load_WhenBothCopiesOfOneDocumentAreLost_StartsANewPlayerOnlyForThePlayer(string name)
     {
+        using var log = new LogScope(Quendor.LogLevel.Error);
         using var folder = new TempFolder();
         Saves.WriteTwoRounds(folder.Path);
-        Damage(folder.File(DatabaseService.StateFileName), "body");
-        Damage(folder.File("_" + DatabaseService.StateFileName), "missing");
+        Damage(folder.File(name), "missing");
+        Damage(folder.File("_" + name), "body");
+        var newPlayer = name == DatabaseService.PlayerFileName;
 
         var db = Saves.Open(folder.Path);
 
-        Assert.False(db.Load());
-        Assert.Equal(200, db.playerDoc!.Gold);
-        Assert.Empty(db.stateDoc!.LevelItems);
-        Assert.Equal(1, db.stateDoc.CurrentLevelID);
+        Assert.Equal(newPlayer, db.Load());
+        Assert.Equal(newPlayer ? "Newcomer" : "Round2", db.playerDoc!.Username);
+        Assert.Equal(newPlayer ? 0 : 200, db.playerDoc.Gold);
+        Assert.Equal(name == DatabaseService.StateFileName || newPlayer, db.stateDoc!.LevelItems.Count == 0);
+        Assert.Equal(name == DatabaseService.InventoryFileName || newPlayer, !db.inventoryDoc!.AvatarFragments.ContainsKey("Avatar5"));
+        Assert.Single(log.Texts, t => t.Contains(folder.File(name), StringComparison.Ordinal) && t.StartsWith("Error|DatabaseService|", StringComparison.Ordinal));
+        Assert.True(db.WaitForPendingWrites(Saves.Patience));
         db.Shutdown();
+        var again = Saves.Open(folder.Path);
+        Assert.False(again.Load());
+        Assert.Equal(Saves.Texts(db), Saves.Texts(again));
+        again.Shutdown();
     }
 
     [Theory]

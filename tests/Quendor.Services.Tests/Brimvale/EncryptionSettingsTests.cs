@@ -1,4 +1,5 @@
-using System.Text.Json;
+using System.Text;
+using Platform.Content;
 using Platform.Core;
 using Platform.Hosting;
 using Quendor.Brimvale;
@@ -9,24 +10,51 @@ namespace Quendor.Tests.Brimvale;
 public class EncryptionSettingsTests
 {
     [Fact]
-    public void ShippedSettings_KeepTheDefaultTexts()
+    public void TheTexts_AreOnlyInTheShippedAsset_AndTheBuiltInSettingsGiveThem()
     {
-        var root = new DirectoryInfo(AppContext.BaseDirectory);
-        while (root is not null && !File.Exists(Path.Combine(root.FullName, "Collection.sln")))
+        var shipped = ShippedSettings.Encryption();
+        var code = new EncryptionSettings();
+        var current = EncryptionSettings.Current;
+
+        Assert.All(new[] { code.password, code.passwordSalt, code.ivPassword, code.ivSalt }, text => Assert.Equal(string.Empty, text));
+        Assert.Equal(
+            new[] { shipped.password, shipped.passwordSalt, shipped.ivPassword, shipped.ivSalt },
+            new[] { current.password, current.passwordSalt, current.ivPassword, current.ivSalt });
+    }
+
+    [Theory]
+    [InlineData(null, "is not among the built-in resources")]
+    [InlineData("""{"type": "EncryptionSettings", "fields": {"password": "p", "passwordSalt": "saltsalt", "ivPassword": "i"}}""", "gives no ivSalt")]
+    [InlineData("""{"type": "EncryptionSettings", "fields": {"password": "", "passwordSalt": "saltsalt", "ivPassword": "i", "ivSalt": "saltsalt"}}""", "gives no password")]
+    public void AMissingOrEmptySetting_IsAnErrorNamingTheAsset_AndTheServiceEnciphersNothing(string? asset, string fault)
+    {
+        using var host = Host.CreateHeadless();
+        var manifest = new PackManifest { Name = BuiltIn.PackName };
+        var files = new Dictionary<string, byte[]>();
+        if (asset is not null)
         {
-            root = root.Parent;
+            manifest.Assets.Add(new PackAsset { Name = EncryptionSettings.ResourcePath, Kind = "data", File = "enc.asset.json" });
+            files["enc.asset.json"] = Encoding.UTF8.GetBytes(asset);
         }
 
-        var path = Path.Combine(root!.FullName, "content", "orvane", "Resources", EncryptionSettings.ResourcePath + ".asset.json");
-        using var file = JsonDocument.Parse(File.ReadAllText(path));
-        var fields = file.RootElement.GetProperty("fields");
-        var defaults = new EncryptionSettings();
+        using var stream = new MemoryStream();
+        ContentPack.Write(stream, manifest, files);
+        stream.Position = 0;
+        BuiltIn.UsePack(ContentPack.Read(stream));
+        try
+        {
+            using var log = new LogScope();
+            var service = new SceneObject("EncryptionService").AddComponent<EncryptionService>();
+            host.StepFrame();
 
-        Assert.Equal(nameof(EncryptionSettings), file.RootElement.GetProperty("type").GetString());
-        Assert.Equal(defaults.password, fields.GetProperty(nameof(defaults.password)).GetString());
-        Assert.Equal(defaults.passwordSalt, fields.GetProperty(nameof(defaults.passwordSalt)).GetString());
-        Assert.Equal(defaults.ivPassword, fields.GetProperty(nameof(defaults.ivPassword)).GetString());
-        Assert.Equal(defaults.ivSalt, fields.GetProperty(nameof(defaults.ivSalt)).GetString());
+            Assert.Contains(log.Texts, line => line.Contains(EncryptionSettings.ResourcePath, StringComparison.Ordinal) && line.Contains(fault, StringComparison.Ordinal));
+            var error = Assert.Throws<InvalidOperationException>(() => service.EncodeString("{}"));
+            Assert.Contains(EncryptionSettings.ResourcePath, error.Message, StringComparison.Ordinal);
+        }
+        finally
+        {
+            BuiltIn.UsePack(null);
+        }
     }
 
     [Fact]
@@ -60,7 +88,7 @@ public class EncryptionSettingsTests
         db.Shutdown();
         Saves.Open(folder.Path, noCodec: true).Shutdown();
 
-        var settings = new EncryptionSettings();
+        var settings = ShippedSettings.Encryption();
         var secrets = new[] { settings.password, settings.passwordSalt, settings.ivPassword, settings.ivSalt };
         Assert.NotEmpty(log.Texts);
         Assert.All(log.Texts, line => Assert.All(secrets, secret => Assert.DoesNotContain(secret, line, StringComparison.Ordinal)));

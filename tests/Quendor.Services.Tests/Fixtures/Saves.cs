@@ -12,7 +12,7 @@ internal static class Saves
     public static SaveCipher Codec => SharedCipher.Value;
 
     public static SaveCipher Cipher(bool useEncryption) =>
-        SaveCipher.FromSettings(new EncryptionSettings(), 32, 16, useEncryption);
+        SaveCipher.FromSettings(ShippedSettings.Encryption(), 32, 16, useEncryption);
 
     public static DatabaseService Open(string folder, SaveCipher? cipher = null, SaveFileWriter? writer = null, bool noCodec = false) =>
         new(folder.Replace('\\', '/'), noCodec ? null : cipher ?? Codec, writer ?? new SaveFileWriter { FlushToDisk = false }, NewUser);

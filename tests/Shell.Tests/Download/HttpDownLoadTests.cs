@@ -60,6 +60,20 @@ public sealed class HttpDownLoadTests : IDisposable
     }
 
     [Fact]
+    public void Download_ServerAnnouncesMoreThanTheLimit_FetchesNothing()
+    {
+        WritePartial(_source.AsSpan(0, 400));
+        _server.Mode = LoopbackFileServer.Fault.HugeLength;
+
+        var job = Run();
+
+        Assert.Equal(["HEAD -"], _server.Requests);
+        Assert.False(job.IsScuscess);
+        Assert.Equal(400, new FileInfo(FilePath).Length);
+        Assert.True(_host.Log.Contains("more than the"));
+    }
+
+    [Fact]
     public void Download_ServerIgnoresRange_KeepsOnlyTheWholeFile()
     {
         WritePartial(_source.AsSpan(0, 400));

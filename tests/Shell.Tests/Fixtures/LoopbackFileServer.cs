@@ -41,6 +41,9 @@ public sealed class LoopbackFileServer : IDisposable
 
         /// <summary>Answers a ranged GET with 206 but a range from byte 0.</summary>
         WrongRange,
+
+        /// <summary>Announces a terabyte on HEAD.</summary>
+        HugeLength,
     }
 
     public byte[] File { get; set; }
@@ -119,7 +122,11 @@ public sealed class LoopbackFileServer : IDisposable
         var from = range is { } r && Mode != Fault.IgnoresRange ? Math.Min(r, file.Length) : 0;
         var partial = from > 0 || (range is not null && Mode != Fault.IgnoresRange);
         var head = new StringBuilder(partial ? "HTTP/1.1 206 Partial Content\r\n" : "HTTP/1.1 200 OK\r\n");
-        if (Mode != Fault.NoLength)
+        if (Mode == Fault.HugeLength && method == "HEAD")
+        {
+            head.Append("Content-Length: 1099511627776\r\n");
+        }
+        else if (Mode != Fault.NoLength)
         {
             head.Append(CultureInfo.InvariantCulture, $"Content-Length: {file.Length - from}\r\n");
         }

@@ -29,6 +29,9 @@ public class MainSetSceneIDTests
     [InlineData("""{"gameConfig":{}}""")]
     [InlineData("""{"other":1}""")]
     [InlineData("[1,2]")]
+    [InlineData("""{"gameConfig":{"config":"1,2","config":"3"}}""")]
+    [InlineData("""{"gameConfig":{"config":"4,5"},"gameConfig":{"config":"3"}}""")]
+    [InlineData("""{"gameConfig":{"config":"3,\ud800"}}""")]
     public void ResetConfig_InvalidReply_KeepsStoredList(string reply)
     {
         using var host = new ShellHost();

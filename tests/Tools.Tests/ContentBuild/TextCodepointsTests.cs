@@ -8,6 +8,7 @@ using Tools.Tests.Fixtures;
 
 namespace Tools.Tests.ContentBuild;
 
+[Collection(HostCollection.Name)]
 public sealed class TextCodepointsTests
 {
     private const string ListFile = "Fonts/Codepoints.txt";
@@ -62,7 +63,7 @@ public sealed class TextCodepointsTests
     }
 
     [Fact]
-    public void RepositoryContent_EveryCharacterOfTheShippedTexts_IsListedAndBakedIntoTheDefaultAtlas()
+    public void RepositoryContent_EveryCharacterOfTheShippedTexts_IsListedAndHasAGlyphInAShippedFont()
     {
         var pack = ContentPack.Read(Path.Combine(AppContext.BaseDirectory, ContentBuilder.BuiltInPackFile));
         var listed = CodepointList.Parse(Encoding.UTF8.GetString(pack.ReadFile(ListFile)!)).ToHashSet();
@@ -70,11 +71,11 @@ public sealed class TextCodepointsTests
         BuiltIn.UsePack(pack);
         try
         {
-            // Asked before any text is laid out, so only what was baked from the list counts.
             var atlas = FontService.Of(host.Runtime).AtlasFor(null);
             var missing = ShippedTexts()
                 .SelectMany(t => t.Text.EnumerateRunes().Select(r => (t.File, r.Value)))
-                .Where(c => !TextRules.IsControl(c.Value) && (!listed.Contains(c.Value) || !atlas.Contains(c.Value)))
+                .Where(c => !TextRules.IsControl(c.Value)
+                    && (!listed.Contains(c.Value) || !atlas.TryGetGlyph(c.Value, out _) || atlas.IsMissing(c.Value)))
                 .Select(c => $"U+{c.Value:X4} '{char.ConvertFromUtf32(c.Value)}' in {c.File}")
                 .Distinct()
                 .ToList();
