@@ -17,7 +17,11 @@ public class NameScanTests
     private const int QuietFrames = 3;
 
     /// <summary>Per game folder, the shell's packages its code uses; a game may look names up only in those.</summary>
-    internal static readonly Dictionary<string, string[]> ShellPackagesUsed = new(StringComparer.Ordinal);
+    internal static readonly Dictionary<string, string[]> ShellPackagesUsed = new(StringComparer.Ordinal)
+    {
+        // The Kestrane game's native-ad window lives in the hub's package.
+        ["kestrane"] = ["MainScene"],
+    };
 
     /// <summary>Object names looked up that nothing in the collection makes, each with why that is fine.</summary>
     internal static readonly Dictionary<string, string> Allowed = new(StringComparer.Ordinal)

@@ -13,6 +13,7 @@ internal sealed class KestraneArt
 {
     public const int SkinCount = 22;
     public const string WordFolder = "Kestrane/Words/";
+    public const string PictureFolder = "Kestrane/Pictures/";
 
     /// <summary>Ball skin colours, in skin order.</summary>
     public static readonly Color[] SkinColors = Enumerable.Range(0, SkinCount).Select(SkinColor).ToArray();
@@ -30,12 +31,17 @@ internal sealed class KestraneArt
     public Sprite Ring { get; } = Sprite.From(Shape(128, 128, (x, y) => Math.Min(Circle(x, y, 64, 64, 63), 1 - Circle(x, y, 64, 64, 48))));
 
     /// <summary>A word picture of the built-in resources, or a plain card when the program has none of that name.</summary>
-    public Sprite Word(string name) =>
-        BuiltIn.Load<Texture>(WordFolder + name) is { } texture ? Sprite.From(texture) : Card;
+    public Sprite Word(string name) => BuiltIn.Load<Sprite>(WordFolder + name) ?? Card;
 
-    public List<Sprite> Backgrounds() => BackTops.Select((top, i) => Sprite.From(Gradient("kestrane-bg" + i, top), 10f)).ToList();
+    /// <summary>The backgrounds painted from their recipe, or drawn here when the program has none.</summary>
+    public List<Sprite> Backgrounds() =>
+        BackTops.Select((top, i) => BuiltIn.Load<Texture>(PictureFolder + "bg_" + i) is { } t ? Sprite.From(t, 20f) : Sprite.From(Gradient("kestrane-bg" + i, top), 10f)).ToList();
 
-    public List<Sprite> SkinSprites() => SkinColors.Select((c, i) => Sprite.From(Ball("kestrane-skin" + i, c, 96))).ToList();
+    public List<Sprite> SkinSprites() =>
+        SkinColors.Select((c, i) => BuiltIn.Load<Sprite>(PictureFolder + "ball_" + i) ?? Sprite.From(Ball("kestrane-skin" + i, c, 96))).ToList();
+
+    /// <summary>The shop's selection frame.</summary>
+    public Sprite Select => BuiltIn.Load<Sprite>(PictureFolder + "select") ?? Card;
 
     public List<Texture> SkinTextures() => SkinColors.Select((c, i) => Stripes("kestrane-ball" + i, c)).ToList();
 

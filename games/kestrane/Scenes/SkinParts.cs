@@ -51,7 +51,7 @@ internal static class SkinParts
         var skin = kit.Image("skin", c, 12, 12, 72, 72, kit.Art.Disc, Color.White);
         skin.HitTarget = false;
         skin.SceneObject.SetActive(false);
-        var select = kit.Image("select", c, -4, -4, Cell + 8, Cell + 8, kit.Art.Word("select"), Color.White);
+        var select = kit.Image("select", c, -4, -4, Cell + 8, Cell + 8, kit.Art.Select, Color.White);
         select.HitTarget = false;
         select.SceneObject.SetActive(false);
         var mark = kit.Image("mark", c, 62, 62, 36, 36, kit.Art.Word("mark"), Color.White);

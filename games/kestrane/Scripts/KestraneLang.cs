@@ -1,6 +1,5 @@
 using Platform.Content;
 using Platform.Core;
-using Platform.Rendering;
 using Platform.Rendering2D;
 using Platform.Widgets;
 
@@ -53,8 +52,7 @@ public sealed class KestraneLang : Script
     ];
 
     /// <summary>Loads a built-in picture as a sprite, or null when the program has none of that name.</summary>
-    public static Sprite? LoadSprite(string name) =>
-        BuiltIn.Load<Texture>(name) is { } texture ? Sprite.From(texture) : null;
+    public static Sprite? LoadSprite(string name) => BuiltIn.Load<Sprite>(name);
 
     protected override void Started()
     {

@@ -1,7 +1,7 @@
 namespace Game.Kestrane.Tests.Content;
 
 /// <summary>
-/// The committed stacks and pictures are what the generators write. Set KESTRANE_REGENERATE=1 to write them afresh
+/// The committed stacks and picture recipes are what the generators write. Set KESTRANE_REGENERATE=1 to write them afresh
 /// (then look at the pictures and run the validator before committing).
 /// </summary>
 public class GeneratedContentTests
@@ -37,20 +37,20 @@ public class GeneratedContentTests
     }
 
     [Fact]
-    public void CommittedPictures_AreThePaintersOutput()
+    public void CommittedPictureRecipes_AreTheGeneratorsOutput()
     {
         var folder = Path.Combine(RepoPaths.Content, "Resources");
-        foreach (var (file, png) in WordPictures.Draw())
+        foreach (var (file, json) in WordPictures.Write())
         {
             var path = Path.Combine(folder, file);
             if (Regenerate)
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-                File.WriteAllBytes(path, png);
+                File.WriteAllText(path, json);
             }
 
-            Assert.True(File.Exists(path), $"{file} is missing; regenerate the pictures");
-            Assert.Equal(png, File.ReadAllBytes(path));
+            Assert.True(File.Exists(path), $"{file} is missing; regenerate the recipes");
+            Assert.Equal(json, File.ReadAllText(path));
         }
     }
 }
