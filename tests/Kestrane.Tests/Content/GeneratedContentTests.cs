@@ -53,4 +53,22 @@ public class GeneratedContentTests
             Assert.Equal(json, File.ReadAllText(path));
         }
     }
+
+    [Fact]
+    public void HubRoadRecorder_PlaysTheRoadThroughInputAlone_AndItsScriptIsCommitted()
+    {
+        string script;
+        using (var recorder = new HubRoadRecorder())
+        {
+            script = recorder.Record();
+        }
+
+        var path = Path.Combine(RepoPaths.Root, "tests", "App.Tests", "Inputs", "kestrane-main.txt");
+        if (Regenerate)
+        {
+            File.WriteAllText(path, script);
+        }
+
+        Assert.Equal(script, File.ReadAllText(path));
+    }
 }
