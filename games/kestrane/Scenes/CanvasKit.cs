@@ -11,6 +11,9 @@ internal sealed class CanvasKit(KestraneArt art)
     public static readonly Color Ink = new(0.2f, 0.22f, 0.32f);
     public static readonly Color Dim = new(0.08f, 0.1f, 0.18f, 0.62f);
 
+    /// <summary>For a button whose picture is its child: the plate itself is not drawn, only pressed.</summary>
+    public static readonly Color Clear = new(1, 1, 1, 0);
+
     public KestraneArt Art => art;
 
     public static WRect Place(string name, Transform parent, float x, float y, float w, float h)

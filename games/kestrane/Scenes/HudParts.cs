@@ -40,7 +40,7 @@ internal static class HudParts
         var p = panel.Transform;
         kit.Image("timeBG", p, 200, 300, 240, 240, kit.Art.Ring, new Color(1f, 0.8f, 0.25f));
         bc.loseTimerText = kit.Text("Count", p, 200, 300, 240, 240, "15", 96, Color.White);
-        var revive = kit.Button("ReviveBtn", p, 150, 620, 340, 130, kit.Art.Card, MenuParts.Green, bc.Revive);
+        var revive = kit.Button("ReviveBtn", p, 150, 620, 340, 130, kit.Art.Card, CanvasKit.Clear, bc.Revive);
         kit.Word("Image", revive.Transform, 0, 0, 340, 130, "fh_01").HitTarget = false;
         kit.Button("Passbtn", p, 220, 790, 200, 76, kit.Art.Word("btn_skip"), Color.White, bc.Pass);
         panel.AddComponent<TimerCtrl>();
@@ -58,7 +58,7 @@ internal static class HudParts
         var skin = kit.Image("Skin", p, 245, 410, 150, 150, skins[0], Color.White);
         var root = CanvasKit.Place("skinRoot", p, 120, 570, 400, 60);
         kit.Text("Text", root.Transform, 0, 0, 400, 60, Lang.S("YXKJ") + "+10" + Lang.S("Q"), 36, CanvasKit.Ink);
-        var video = kit.Button("videoBtn", p, 150, 650, 340, 110, kit.Art.Card, MenuParts.Orange, null);
+        var video = kit.Button("videoBtn", p, 150, 650, 340, 110, kit.Art.Card, CanvasKit.Clear, null);
         var face = kit.Word("Image", video.Transform, 0, 0, 340, 110, "video_plate");
         face.HitTarget = false;
         kit.Word("Image", face.Transform, 0, 0, 340, 110, "wz_mfhd").HitTarget = false;

@@ -8,10 +8,6 @@ namespace Game.Kestrane.Scenes;
 /// <summary>The menu, the two result panels and the exit panel of the canvas.</summary>
 internal static class MenuParts
 {
-    public static readonly Color Orange = new(1f, 0.6f, 0.25f);
-    public static readonly Color Green = new(0.3f, 0.78f, 0.45f);
-    public static readonly Color Blue = new(0.33f, 0.6f, 0.98f);
-
     public static SceneObject Menu(CanvasKit kit, Transform root, ButtonCanvas bc)
     {
         var menu = CanvasKit.Cover("MenuPanel", root).SceneObject;
@@ -19,7 +15,7 @@ internal static class MenuParts
         kit.Word("Title", m, 60, 150, 520, 200, "logo");
         var label = kit.Card("LevelPlate", m, 170, 400, 300, 76, new Color(1, 1, 1, 0.88f));
         bc.levelNoText = kit.Text("levelNo", label.Transform, 0, 0, 300, 76, string.Empty, 40, CanvasKit.Ink);
-        var play = kit.Button("Play", m, 120, 660, 400, 150, kit.Art.Card, Orange, bc.Play);
+        var play = kit.Button("Play", m, 120, 660, 400, 150, kit.Art.Card, CanvasKit.Clear, bc.Play);
         kit.Word("image", play.Transform, 0, 0, 400, 150, "wz_djfspd").HitTarget = false;
         var finger = CanvasKit.Place("FingerHint", m, 400, 770, 120, 120).SceneObject;
         kit.Word("tips", finger.Transform, -330, 50, 180, 50, "tips").IsEnabled = false;
@@ -38,7 +34,7 @@ internal static class MenuParts
         var w = win.Transform;
         kit.Word("Image", w, 110, 130, 420, 140, "bt_cgcg");
         bc.winNativeImg = kit.Image("NativeHolder", w, 40, 310, 560, 340, kit.Art.Card, new Color(1, 1, 1, 0.18f));
-        var next = kit.Button("nextLevel", w, 140, 720, 360, 130, kit.Art.Card, Green, bc.NextLevel);
+        var next = kit.Button("nextLevel", w, 140, 720, 360, 130, kit.Art.Card, CanvasKit.Clear, bc.NextLevel);
         kit.Word("Image (1)", next.Transform, 0, 0, 360, 130, "btn_wz_xyg").HitTarget = false;
         kit.Button("homeBtn111", w, 200, 890, 240, 84, kit.Art.Word("wz_fhzy"), Color.White, bc.HomeBtnClicK);
         return win;
@@ -50,7 +46,7 @@ internal static class MenuParts
         var l = lose.Transform;
         kit.Word("Image", l, 110, 130, 420, 140, "bt_cgsb");
         bc.kongjian = kit.Image("NativeHolder", l, 40, 310, 560, 340, kit.Art.Card, new Color(1, 1, 1, 0.18f));
-        var retry = kit.Button("btnRetry", l, 140, 720, 360, 130, kit.Art.Card, Orange, bc.Retry);
+        var retry = kit.Button("btnRetry", l, 140, 720, 360, 130, kit.Art.Card, CanvasKit.Clear, bc.Retry);
         kit.Word("Image", retry.Transform, 0, 0, 360, 130, "btn_wz_zwyc").HitTarget = false;
         kit.Button("homeBtn123", l, 200, 890, 240, 84, kit.Art.Word("wz_fhzy"), Color.White, bc.HomeBtnClicK);
         return lose;

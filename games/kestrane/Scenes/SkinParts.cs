@@ -29,9 +29,9 @@ internal static class SkinParts
             Cell_(kit, grid, i, x, y);
         }
 
-        var use = kit.Button("btnUse", b, 130, 740, 340, 100, kit.Art.Card, MenuParts.Green, null);
+        var use = kit.Button("btnUse", b, 130, 740, 340, 100, kit.Art.Card, CanvasKit.Clear, null);
         kit.Word("Image", use.Transform, 70, 10, 200, 80, "wz_mfsy").HitTarget = false;
-        var video = kit.Button("btnVideo", b, 130, 740, 340, 100, kit.Art.Card, MenuParts.Orange, null);
+        var video = kit.Button("btnVideo", b, 130, 740, 340, 100, kit.Art.Card, CanvasKit.Clear, null);
         kit.Word("Image", video.Transform, 0, 0, 340, 100, "wz_spjs").HitTarget = false;
         var privacy = kit.Button("btnYinsi", b, 200, 852, 200, 50, kit.Art.Word("privacy"), Color.White, null);
         shop.btnUse = use.SceneObject;

@@ -51,7 +51,7 @@ internal static class WordPictures
             }
         }
 
-        yield return ("Kestrane/Pictures/select.picture.json", "{\n  \"width\": 104, \"height\": 104,\n  \"layers\": [\n    { \"shape\": \"roundrect\", \"x\": 3, \"y\": 3, \"width\": 98, \"height\": 98, \"radius\": 24, \"outline\": { \"color\": \"#FFB020\", \"width\": 6 }, \"glow\": { \"color\": \"#FFE08A\", \"radius\": 3 } }\n  ]\n}\n");
+        yield return ("Kestrane/Pictures/select.picture.json", "{\n  \"width\": 104, \"height\": 104,\n  \"layers\": [\n    { \"shape\": \"roundrect\", \"x\": 3, \"y\": 3, \"width\": 98, \"height\": 98, \"radius\": 24, \"outline\": { \"color\": \"#FFB020\", \"width\": 6 } }\n  ]\n}\n");
         yield return ("Kestrane/Pictures/ball.picture.json", Balls());
         yield return ("Kestrane/Pictures/bg.picture.json", Backgrounds());
     }
