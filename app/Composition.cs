@@ -1,4 +1,5 @@
 using App.Demos;
+using Game.Drovak;
 using Platform.Hosting;
 using Shell.Scenes;
 
@@ -31,6 +32,10 @@ public static class Composition
         ContentBrowser.Register();
         ShellScenes.Register();
         Game.Kestrane.KestraneGame.Register();
+        Quorbel.QuorbelGame.Register();
+        Frimbo.FrimboGame.Register();
+        DrovakGame.Register();
+        Savo.Lorwen.PianoScenes.Register();
         GameHookRegistration.Register();
 
         // Every assembly with a start-up hook, so each runs once before the first scene whichever game is played.

@@ -1,3 +1,4 @@
+using Game.Drovak.Game.Scripts;
 using Platform.Core;
 using Shell.Hooks;
 
@@ -14,6 +15,8 @@ public static class GameHookRegistration
         GameHooks.KestraneAdEvents = Game.Kestrane.Scripts.AdEvent_Kestrane.initEvent;
 
         // The dialogs hide the scene's cross-promotion item while they cover it.
+        GameHooks.QuorbelAdEvents = Quorbel.AdEvent_Quorbel.initEvent;
         GameHooks.CrossPromotionVisible = visible => World.FindFirst<PushItem>()?.SetVisible(visible);
+        GameHooks.DrovakAdEvents = AdEvent_Drovak.initEvent;
     }
 }

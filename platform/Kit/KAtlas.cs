@@ -24,6 +24,9 @@ public sealed class KAtlas
 
     public string Name { get; }
 
+    /// <summary>The atlas file this was made from, or null for one made in code.</summary>
+    public SpriteAtlas? Source { get; private init; }
+
     public Texture Texture { get; }
 
     public IEnumerable<string> SpriteNames => _sprites.Keys;
@@ -38,7 +41,7 @@ public sealed class KAtlas
         ArgumentNullException.ThrowIfNull(atlas);
         return FromFiles.GetValue(atlas, static a =>
         {
-            var made = new KAtlas(a.Name, a.Texture);
+            var made = new KAtlas(a.Name, a.Texture) { Source = a };
             foreach (var name in a.SpriteNames)
             {
                 made._sprites[name] = a.Get(name)!;

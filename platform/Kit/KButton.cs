@@ -14,6 +14,7 @@ public sealed class KButton : Script
     public List<Action> OnClick { get; } = new();
 
     /// <summary>Multiplies the widget colour while held down.</summary>
+    [field: Serialized]
     public Color PressedTint { get; set; } = new(0.82f, 0.82f, 0.86f);
 
     /// <summary>Clicks the button from code, as a touch would.</summary>

@@ -13,6 +13,7 @@ namespace Platform.Kit;
 /// </summary>
 public sealed class KLabel : KWidget
 {
+    [Serialized]
     private string _text = string.Empty;
     private IReadOnlyList<KColorRun>? _runs;
     private Color _runsColor;
@@ -32,11 +33,14 @@ public sealed class KLabel : KWidget
     }
 
     /// <summary>The em in design pixels.</summary>
+    [field: Serialized]
     public float FontSize { get; set; } = 30;
 
+    [field: Serialized]
     public TextAlignment Alignment { get; set; } = TextAlignment.Center;
 
     /// <summary>The label's own font; null for the kit's reference font.</summary>
+    [field: Serialized]
     public Font? Font { get; set; }
 
     /// <summary>The text as coloured runs, markup taken out.</summary>

@@ -1,3 +1,4 @@
+using Platform.Core;
 using Platform.Maths;
 
 namespace Platform.Kit;
@@ -11,15 +12,19 @@ public sealed class KPanel : KRect
 {
     private static long _nextSequence;
 
+    [field: Serialized]
     public int Depth { get; set; }
 
     /// <summary>Size of the clip region in design pixels; zero for none.</summary>
+    [field: Serialized]
     public Vector2 ClipSize { get; set; }
 
     /// <summary>Centre of the clip region in the panel's own space.</summary>
+    [field: Serialized]
     public Vector2 ClipCenter { get; set; }
 
     /// <summary>Moves the clip region against the panel's movement, so a scrolled panel keeps its window in place.</summary>
+    [field: Serialized]
     public Vector2 ClipOffset { get; set; }
 
     public bool HasClip => ClipSize.X > 0 && ClipSize.Y > 0;

@@ -8,6 +8,7 @@ namespace Platform.Kit;
 /// </summary>
 public abstract class KRect : Script
 {
+    [Serialized]
     private float _alpha = 1f;
 
     /// <summary>Own opacity, 0..1.</summary>

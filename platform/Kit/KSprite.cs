@@ -1,6 +1,8 @@
+using Platform.Core;
 using Platform.Diagnostics;
 using Platform.Maths;
 using Platform.Rendering;
+using Platform.Rendering2D;
 
 namespace Platform.Kit;
 
@@ -16,24 +18,42 @@ public sealed class KSprite : KWidget
     private readonly Vector2[] _uvs = new Vector2[KRadialFill.MaxPoints];
     private readonly Color[] _colors = new Color[KRadialFill.MaxPoints];
     private readonly int[] _indices = new int[(KRadialFill.MaxPoints - 2) * 3];
+    [Serialized]
     private float _fill = 1f;
+    [Serialized]
+    private SpriteAtlas? _atlasFile;
+    private KAtlas? _atlas;
     private string? _reported;
 
-    public KAtlas? Atlas { get; set; }
+    /// <summary>The atlas drawn from; one made from an atlas file is kept by that file, so a copy of the sprite shares it.</summary>
+    public KAtlas? Atlas
+    {
+        get => _atlas ??= _atlasFile is { IsAlive: true } file ? KAtlas.From(file) : null;
+        set
+        {
+            _atlas = value;
+            _atlasFile = value?.Source;
+        }
+    }
 
+    [field: Serialized]
     public string? SpriteName { get; set; }
 
+    [field: Serialized]
     public KSpriteType Type { get; set; }
 
+    [field: Serialized]
     public KFillDirection FillDirection { get; set; }
 
     /// <summary>Where a radial fill turns about and starts (see <see cref="KFillDirection"/>); 0..3.</summary>
+    [field: Serialized]
     public int FillOrigin { get; set; }
 
     /// <summary>
     /// Reverses the fill: linear fills grow from the right or top edge instead, radial fills turn counter-clockwise
     /// instead of clockwise.
     /// </summary>
+    [field: Serialized]
     public bool InvertFill { get; set; }
 
     /// <summary>The shown share of a filled sprite, 0..1.</summary>
@@ -44,6 +64,7 @@ public sealed class KSprite : KWidget
     }
 
     /// <summary>Design pixels; only flat rectangles are rounded.</summary>
+    [field: Serialized]
     public float CornerRadius { get; set; }
 
     internal override void DrawWidget(IRenderContext context, Rect rect, float alpha)

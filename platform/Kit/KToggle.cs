@@ -9,6 +9,7 @@ namespace Platform.Kit;
 /// </summary>
 public sealed class KToggle : Script
 {
+    [Serialized]
     private bool _value;
 
     /// <summary>
@@ -21,12 +22,15 @@ public sealed class KToggle : Script
     public List<Action> OnChange { get; } = new();
 
     /// <summary>0 for none; toggles sharing another number are exclusive.</summary>
+    [field: Serialized]
     public int Group { get; set; }
 
     /// <summary>Whether a click may switch off the one toggle of a group that is on.</summary>
+    [field: Serialized]
     public bool CanBeNone { get; set; }
 
     /// <summary>Shown (alpha 1) while on, hidden (alpha 0) while off.</summary>
+    [field: Serialized]
     public KWidget? Checkmark { get; set; }
 
     public bool Value

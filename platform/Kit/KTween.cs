@@ -16,11 +16,14 @@ public abstract class KTween : Script
     private float _factor;
 
     /// <summary>Seconds from one end to the other.</summary>
+    [field: Serialized]
     public float Duration { get; set; } = 1f;
 
     /// <summary>Real time when true (the default); game time, following the time scale, when false.</summary>
+    [field: Serialized]
     public bool IgnoreTimeScale { get; set; } = true;
 
+    [field: Serialized]
     public Ease Ease { get; set; } = Ease.Linear;
 
     /// <summary>Where the tween stands, 0 (start) to 1 (end).</summary>

@@ -17,20 +17,26 @@ public class KWidget : KRect
 
     private KitSystem? _system;
 
+    [field: Serialized]
     public int Depth { get; set; }
 
+    [field: Serialized]
     public Color Color { get; set; } = Color.White;
 
     /// <summary>Design pixels.</summary>
+    [field: Serialized]
     public float Width { get; set; } = 100;
 
     /// <summary>Design pixels.</summary>
+    [field: Serialized]
     public float Height { get; set; } = 100;
 
     /// <summary>Covers the whole screen, whatever its position and size (shields, overlays, backgrounds), unless scaled to nothing.</summary>
+    [field: Serialized]
     public bool FillsScreen { get; set; }
 
     /// <summary>Takes touches without reacting to them, so nothing below gets them.</summary>
+    [field: Serialized]
     public bool BlocksTouches { get; set; }
 
     /// <summary>Multiplies the colour while a button on the widget is held down.</summary>

@@ -107,11 +107,14 @@ internal sealed partial class NameScan
         var missing = new List<string>();
         foreach (var (file, kind, literal) in Lookups(ObjectLookup(), _ => "object")
             .Concat(Lookups(TagLookup(), _ => "tag"))
-            .Concat(Lookups(SceneLookup(), _ => "scene")))
+            .Concat(Lookups(SceneLookup(), m => m.Groups["more"].Success ? "scene prefix" : "scene")))
         {
             var known = kind switch
             {
                 "scene" => made.Scenes.Contains(literal),
+
+                // "Level" + n names a scene of a family: some made scene must start with the literal.
+                "scene prefix" => made.Scenes.Any(s => s.StartsWith(literal, StringComparison.Ordinal)),
                 "tag" => made.Tags.Contains(literal),
                 _ => IsMadeObject(literal, made.Objects, named) || _allowed.ContainsKey(literal),
             };
@@ -183,7 +186,7 @@ internal sealed partial class NameScan
     [GeneratedRegex("""(?:FindWithTag|FindAllWithTag|CompareTag)\(\s*"(?<name>[^"]+)"\s*\)""")]
     private static partial Regex TagLookup();
 
-    [GeneratedRegex(""""Scenes\.Load(?:Async|Additive)?\(\s*"(?<name>[^"]+)"""")]
+    [GeneratedRegex(""""Scenes\.Load(?:Async|Additive)?\(\s*"(?<name>[^"]+)"(?<more>\s*\+)?"""")]
     private static partial Regex SceneLookup();
 
     [GeneratedRegex("""Get(?<kind>Child|Descendant|Controller|Transition)\(\s*"(?<name>[^"]+)"\s*\)""")]

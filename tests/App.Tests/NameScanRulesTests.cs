@@ -79,6 +79,22 @@ public class NameScanRulesTests
         Assert.Equal(found, missing.Count == 0);
     }
 
+    [Theory]
+    [InlineData("Scenes.Load(\"Level\" + n);", true)] // a scene of the family "Level{n}"
+    [InlineData("Scenes.Load(\"Stage\" + n);", false)]
+    [InlineData("Scenes.Load(\"Level\");", false)] // the whole name must be made
+    [InlineData("Scenes.Load(\"Level7\");", true)]
+    public void SceneNames_BuiltFromAPrefix_CountWhenAMadeSceneStartsWithIt(string line, bool found)
+    {
+        using var repo = new FakeRepository().Code("games/kestra/Board.cs", "        " + line);
+        var made = new MadeNames();
+        made.Scenes.Add("Level7");
+
+        var missing = repo.Scan().MissingObjectNames(made);
+
+        Assert.Equal(found, missing.Count == 0);
+    }
+
     [Fact]
     public void EachBundle_IsBuiltAlone_SoAFirstSceneLoadsItsOwnLevel()
     {

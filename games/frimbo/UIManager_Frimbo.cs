@@ -1,0 +1,118 @@
+using Platform.Core;
+using Platform.Maths;
+using Platform.SceneManagement;
+using Platform.Storage;
+using Platform.Toolkit;
+
+namespace Frimbo;
+
+/// <summary>
+/// The game's screen manager on the start scene's "Menu" object, kept across level loads. At start-up it sets the
+/// design size, answers "BackMenu" itself and loads the saved level's scene; its show operations clear the event
+/// bus as every screen change does and set the game flags the screens rely on.
+/// </summary>
+public sealed class UIManager_Frimbo : Platform.Core.Script
+{
+    /// <summary>The preference holding the number of the level scene to play.</summary>
+    public const string LevelKey = "LevelFrimbo";
+
+    /// <summary>The game code reported with the play time.</summary>
+    public const string GameCode = "frimbo";
+
+    private static readonly RunLocal<UIManager_Frimbo> Kept = new();
+
+    protected override void Created()
+    {
+        if (Kept.Value is { IsAlive: true } older && !ReferenceEquals(older, this))
+        {
+            // A new visit from the hub starts with a manager of its own.
+            Obj.Destroy(older.SceneObject);
+        }
+
+        Kept.Value = this;
+        Obj.KeepAcrossLoads(SceneObject);
+    }
+
+    protected override void Destroyed() => Kept.ClearIf(this);
+
+    protected override void Started()
+    {
+        UiRoot.Instance.SetDesignSize(640, 1136, UiMatch.Height);
+        EventManager.GetInstance().AddEventListener("BackMenu", BackMenu);
+        LoadSavedLevel();
+        showGameUI(null);
+    }
+
+    /// <summary>
+    /// Chooses the saved level's scene and loads it now, replacing the current one, with a level-start report; a
+    /// saved level past the last scene plays a random scene from 30 to 147.
+    /// </summary>
+    public static string LoadSavedLevel()
+    {
+        var saved = Prefs.GetInt(LevelKey, 0);
+        var name = saved > Const.totalLevel ? Rand.Range(30, 148).ToString(System.Globalization.CultureInfo.InvariantCulture) : saved.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        GameManager_Frimbo.curLevel = saved;
+        Scenes.Load(name);
+        Yoz.TjManager.Instance?.StartLevel(GameCode + name);
+        return name;
+    }
+
+    /// <summary>Closes every screen of the game and removes every listener of the event bus.</summary>
+    public void disposeAll() => EventManager.GetInstance().RemoveAllEvent();
+
+    public void ShowMain() => Swap();
+
+    public void showMainUI(object? data)
+    {
+        GameManager_Frimbo.Instance?.CancelAllInvoke();
+        Swap();
+    }
+
+    /// <summary>Opens play: moves are accepted and the level counts as being played.</summary>
+    public void showGameUI(object? data)
+    {
+        Swap();
+        GameManager_Frimbo.GameState = 2;
+        GameManager_Frimbo.isPlaying = true;
+    }
+
+    /// <summary>Opens the result page (0 won, 1 lost), reports the level finish and records the result.</summary>
+    public void showWinUI(object? data)
+    {
+        var page = data is int p ? p : 0;
+        Swap();
+        Yoz.TjManager.Instance?.FinishLevel(GameCode + Prefs.GetInt(LevelKey, 0).ToString(System.Globalization.CultureInfo.InvariantCulture), string.Empty);
+        GameManager_Frimbo.GameState = page == 0 ? 0 : 1;
+    }
+
+    public void showPauseUI(object? data) => Swap();
+
+    public void showRebirthUI(object? data) => Swap();
+
+    /// <summary>The HUD slot; empty until the game has a HUD.</summary>
+    public object? GetGameUI() => null;
+
+    /// <summary>Plays the saved level again from a fresh scene.</summary>
+    public void ReloadLevel()
+    {
+        LoadSavedLevel();
+        showGameUI(null);
+    }
+
+    private void Swap()
+    {
+        disposeAll();
+        EventManager.GetInstance().AddEventListener("BackMenu", BackMenu);
+    }
+
+    /// <summary>Back to the hub at once, with the play-time report.</summary>
+    public void BackMenu(object? data)
+    {
+        ADManager.Dispose();
+        ADManager.Instance.CloseAd("banner");
+        EventManager.GetInstance().RemoveEventListener("BackMenu", BackMenu);
+        GameManager_Frimbo.isPlaying = false;
+        Scenes.Load(Shell.Scenes.ShellScenes.HubPath);
+        TimeManager.Instance.GetSaveTime(GameCode);
+    }
+}

@@ -1,0 +1,8 @@
+namespace Savo.Lorwen;
+
+[Serializable]
+public class AchievementRewardModel
+{
+    public string type = string.Empty;
+    public int value;
+}

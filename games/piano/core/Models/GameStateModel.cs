@@ -1,0 +1,5 @@
+namespace Savo.Lorwen;
+
+public class GameStateModel
+{
+}

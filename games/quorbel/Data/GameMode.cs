@@ -1,0 +1,7 @@
+namespace Quorbel;
+
+public enum GameMode
+{
+    EndlessMode = 0,
+    LevelMode = 1,
+}
