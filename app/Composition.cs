@@ -32,6 +32,7 @@ public static class Composition
         ContentBrowser.Register();
         ShellScenes.Register();
         Tarnith.TarnithGame.Register();
+        Game.Kestrane.KestraneGame.Register();
         Quorbel.QuorbelGame.Register();
         Frimbo.FrimboGame.Register();
         DrovakGame.Register();

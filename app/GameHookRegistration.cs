@@ -12,6 +12,8 @@ public static class GameHookRegistration
 {
     public static void Register()
     {
+        GameHooks.KestraneAdEvents = Game.Kestrane.Scripts.AdEvent_Kestrane.initEvent;
+
         // The dialogs hide the scene's cross-promotion item while they cover it.
         GameHooks.QuorbelAdEvents = Quorbel.AdEvent_Quorbel.initEvent;
         GameHooks.CrossPromotionVisible = visible => World.FindFirst<PushItem>()?.SetVisible(visible);

@@ -21,6 +21,8 @@ public class NameScanTests
     {
         // The colour-road game's screens are components of the shell's "Main", beside the exit dialogs.
         ["tarnith"] = ["Main"],
+        // The Kestrane game's native-ad window lives in the hub's package.
+        ["kestrane"] = ["MainScene"],
     };
 
     /// <summary>Object names looked up that nothing in the collection makes, each with why that is fine.</summary>
