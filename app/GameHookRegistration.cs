@@ -13,9 +13,9 @@ public static class GameHookRegistration
     public static void Register()
     {
         GameHooks.KestraneAdEvents = Game.Kestrane.Scripts.AdEvent_Kestrane.initEvent;
+        GameHooks.QuorbelAdEvents = Quorbel.AdEvent_Quorbel.initEvent;
 
         // The dialogs hide the scene's cross-promotion item while they cover it.
-        GameHooks.QuorbelAdEvents = Quorbel.AdEvent_Quorbel.initEvent;
         GameHooks.CrossPromotionVisible = visible => World.FindFirst<PushItem>()?.SetVisible(visible);
         GameHooks.TarnithClearDiamondScreen = () => Tarnith.MoveScript.diamondUi = null;
         GameHooks.DrovakAdEvents = AdEvent_Drovak.initEvent;
