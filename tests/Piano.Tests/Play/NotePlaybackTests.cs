@@ -6,25 +6,11 @@ using Savo.Utils;
 
 namespace Piano.Tests.Play;
 
-public sealed class NotePlaybackTests : IDisposable
+public sealed class NotePlaybackTests
 {
-    private readonly string streaming = Path.Combine(Path.GetTempPath(), "piano-assets-" + Guid.NewGuid().ToString("N"));
-
-    public NotePlaybackTests()
-    {
-        // Only these three keys have samples; every other key loads as −1.
-        Directory.CreateDirectory(Path.Combine(streaming, "Piano"));
-        foreach (var n in new[] { 60, 62, 64 })
-        {
-            File.WriteAllBytes(Path.Combine(streaming, "Piano", n + ".ogg"), [1, 2, 3]);
-        }
-    }
-
-    public void Dispose() => Directory.Delete(streaming, recursive: true);
-
     private PianoHost LoadedHost()
     {
-        var host = new PianoHost(streamingAssets: streaming);
+        var host = new PianoHost();
         var playGame = 0;
         EventManager.GetInstance().AddEventListener(MidiPlayer.PlayGameEvent, _ => playGame++);
         MidiPlayer.Instance.Initialize();
@@ -36,15 +22,15 @@ public sealed class NotePlaybackTests : IDisposable
     private static DesktopSoundPool Pool => JavaSide.SoundPools.Single(p => !p.IsReleased);
 
     [Fact]
-    public void TheSamples_LoadIntoAPoolOfFiveStreams_MissingOnesAsMinusOne()
+    public void TheEightyEightSamples_LoadIntoAPoolOfFiveStreams_OtherKeysHaveNone()
     {
         using var host = LoadedHost();
 
         Assert.Equal(5, Pool.MaxStreams);
-        Assert.Equal(3, Pool.Sounds.Count(s => s.Value.Contains("/Piano/", StringComparison.Ordinal)));
-        Assert.All(new[] { 60, 62, 64 }, n => Assert.True(MidiPlayer.Instance.SoundIndex(n) > 0));
-        Assert.Equal(-1, MidiPlayer.Instance.SoundIndex(61));
+        Assert.Equal(88, Pool.Sounds.Count(s => s.Value.EndsWith(".ogg", StringComparison.Ordinal)));
+        Assert.All(Enumerable.Range(21, 88), n => Assert.True(MidiPlayer.Instance.SoundIndex(n) > 0));
         Assert.Equal(-1, MidiPlayer.Instance.SoundIndex(20));
+        Assert.Equal(-1, MidiPlayer.Instance.SoundIndex(109));
         Assert.Equal(0.8f, AudioManager1.Instance.Volume);
     }
 
@@ -59,7 +45,7 @@ public sealed class NotePlaybackTests : IDisposable
         var notes = new List<NoteData>
         {
             new() { nodeID = 60, timeAppear = 1f, volume = 1f },
-            new() { nodeID = 61, timeAppear = 1.05f, volume = 1f },
+            new() { nodeID = 110, timeAppear = 1.05f, volume = 1f },
             new() { nodeID = 62, timeAppear = 1.1f, volume = 0.5f },
             new() { nodeID = 64, timeAppear = 1.2f, volume = 1f },
         };
@@ -152,7 +138,7 @@ public sealed class NotePlaybackTests : IDisposable
     [Fact]
     public void ASixthSoundFromAudioSources_CutsTheOneThatStartedFirst()
     {
-        using var host = new PianoHost(streamingAssets: streaming);
+        using var host = new PianoHost();
         var audio = AudioManager1.Instance;
         audio.bestPerformance = true;
         audio.InitAudioControllWithDevice();
