@@ -5,11 +5,11 @@ namespace Piano.Tests;
 /// <summary>A headless shell host over a persistent-data folder of its own, removed when disposed.</summary>
 internal sealed class PianoHost : IDisposable
 {
-    public PianoHost(string? dataDir = null)
+    public PianoHost(string? dataDir = null, string? streamingAssets = null)
     {
         DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "piano-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDir);
-        Shell = new ShellHost(options: new HostOptions { Headless = true, DataDir = DataDir });
+        Shell = new ShellHost(options: new HostOptions { Headless = true, DataDir = DataDir, StreamingAssets = streamingAssets });
     }
 
     public string DataDir { get; }

@@ -9,4 +9,8 @@ public class LevelDataModel
 
     // The time signature's denominator as a power of two.
     public int denominator;
+
+    // The melody, whose notes become tiles, and the accompaniment the tiles sound.
+    public List<NoteData>? noteData;
+    public List<NoteData>? playbackData;
 }

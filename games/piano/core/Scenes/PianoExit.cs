@@ -88,6 +88,7 @@ public class PianoExit : Script
         DestroyKept<SceneManager>();
         DestroyKept<AssetDownloader>();
         DestroyKept<MidiPlayer>();
+        DestroyKept<Savo.Utils.AudioManager1>();
         DestroyKept<LivesManager>();
         DestroyKept<AdHelper>();
         DestroyKept<VideoAdsHelper>();
