@@ -21,6 +21,8 @@ public sealed class UIManager_Frimbo : Platform.Core.Script
 
     private static readonly RunLocal<UIManager_Frimbo> Kept = new();
 
+    private GameUI_Frimbo? gameUI;
+
     protected override void Created()
     {
         if (Kept.Value is { IsAlive: true } older && !ReferenceEquals(older, this))
@@ -40,7 +42,18 @@ public sealed class UIManager_Frimbo : Platform.Core.Script
         UiRoot.Instance.SetDesignSize(640, 1136, UiMatch.Height);
         EventManager.GetInstance().AddEventListener("BackMenu", BackMenu);
         LoadSavedLevel();
+        Schedule(nameof(FinishLoading), LoadingSeconds);
+    }
+
+    /// <summary>Scaled seconds the loading screen stays before the level opens.</summary>
+    public const float LoadingSeconds = 0.8f;
+
+    // The level scene loaded at start-up has built its maze by now, so the HUD's enemy set-up finds its cubes.
+    private void FinishLoading()
+    {
+        ShowMain();
         showGameUI(null);
+        gameUI?.InitStepDataAndShow(false);
     }
 
     /// <summary>
@@ -68,12 +81,20 @@ public sealed class UIManager_Frimbo : Platform.Core.Script
         Swap();
     }
 
-    /// <summary>Opens play: moves are accepted and the level counts as being played.</summary>
+    /// <summary>
+    /// Opens a new HUD: moves are accepted and the level counts as being played; with no data, or data boxing true,
+    /// the HUD also sets up the level's enemies.
+    /// </summary>
     public void showGameUI(object? data)
     {
         Swap();
+        gameUI = new GameUI_Frimbo();
         GameManager_Frimbo.GameState = 2;
         GameManager_Frimbo.isPlaying = true;
+        if (data is not bool createEnemies || createEnemies)
+        {
+            gameUI.IsCreateEnemy();
+        }
     }
 
     /// <summary>Opens the result page (0 won, 1 lost), reports the level finish and records the result.</summary>
@@ -89,14 +110,15 @@ public sealed class UIManager_Frimbo : Platform.Core.Script
 
     public void showRebirthUI(object? data) => Swap();
 
-    /// <summary>The HUD slot; empty until the game has a HUD.</summary>
-    public object? GetGameUI() => null;
+    /// <summary>The HUD slot: the latest HUD, kept after it closes (next level and replay use its loader).</summary>
+    public GameUI_Frimbo? GetGameUI() => gameUI;
 
     /// <summary>Plays the saved level again from a fresh scene.</summary>
     public void ReloadLevel()
     {
         LoadSavedLevel();
         showGameUI(null);
+        gameUI?.InitStepDataAndShow(false);
     }
 
     private void Swap()
