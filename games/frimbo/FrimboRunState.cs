@@ -35,4 +35,5 @@ internal sealed class FrimboRunState
     public bool IsUpdatePos = true;
     public int HudStepCount = 20;
     public int HudRemainTime = 21;
+    public bool LeftForHub;
 }

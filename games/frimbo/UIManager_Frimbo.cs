@@ -37,8 +37,12 @@ public sealed class UIManager_Frimbo : Platform.Core.Script
 
     protected override void Destroyed() => Kept.ClearIf(this);
 
+    /// <summary>The manager of the current visit, or null before the start scene or after leaving.</summary>
+    public static UIManager_Frimbo? Instance => Kept.Value is { IsAlive: true } live ? live : null;
+
     protected override void Started()
     {
+        LeaveForHub.Reset();
         UiRoot.Instance.SetDesignSize(640, 1136, UiMatch.Height);
         EventManager.GetInstance().AddEventListener("BackMenu", BackMenu);
         LoadSavedLevel();
@@ -130,10 +134,16 @@ public sealed class UIManager_Frimbo : Platform.Core.Script
     /// <summary>Back to the hub at once, with the play-time report.</summary>
     public void BackMenu(object? data)
     {
+        if (!LeaveForHub.TryBegin())
+        {
+            return;
+        }
+
         ADManager.Dispose();
         ADManager.Instance.CloseAd("banner");
         EventManager.GetInstance().RemoveEventListener("BackMenu", BackMenu);
         GameManager_Frimbo.isPlaying = false;
+        LeaveForHub.ReleaseKeptObjects();
         Scenes.Load(Shell.Scenes.ShellScenes.HubPath);
         TimeManager.Instance.GetSaveTime(GameCode);
     }
