@@ -77,12 +77,21 @@ public sealed class UIManager_Frimbo : Platform.Core.Script
     /// <summary>Closes every screen of the game and removes every listener of the event bus.</summary>
     public void disposeAll() => EventManager.GetInstance().RemoveAllEvent();
 
-    public void ShowMain() => Swap();
+    public void ShowMain() => OpenMain();
 
     public void showMainUI(object? data)
     {
         GameManager_Frimbo.Instance?.CancelAllInvoke();
+        OpenMain();
+    }
+
+    // The main screen's set-up: lent skins go back on a new day, and nothing is played while it shows.
+    private void OpenMain()
+    {
         Swap();
+        FrimboDay.MainScreenCheck();
+        GameManager_Frimbo.GameState = 2;
+        GameManager_Frimbo.isPlaying = false;
     }
 
     /// <summary>
