@@ -36,4 +36,6 @@ internal sealed class FrimboRunState
     public int HudStepCount = 20;
     public int HudRemainTime = 21;
     public bool LeftForHub;
+    public bool TestLoad;
+    public bool TestLevelPicker;
 }

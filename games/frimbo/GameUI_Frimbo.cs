@@ -72,5 +72,32 @@ public sealed partial class GameUI_Frimbo
         }
     }
 
+    /// <summary>
+    /// The level loader of next level and replay: loads the saved level's scene in the background (a saved level
+    /// past the last scene plays a random scene from 30 to 147, which then counts as the current level); a
+    /// developer level override on the template holder replaces the saved level.
+    /// </summary>
+    public void AsyncLoadScene()
+    {
+        var level = Platform.Storage.Prefs.GetInt(UIManager_Frimbo.LevelKey, 0);
+        if (level > Const.totalLevel)
+        {
+            var random = Platform.Maths.Rand.Range(30, Const.totalLevel);
+            GameManager_Frimbo.curLevel = random;
+            SceneLoading.LoadScene(random.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+
+        if (PrefabManager_Frimbo.Instance is { isTestLevel: true } prefabs)
+        {
+            level = prefabs.testLevel;
+        }
+
+        if (level <= Const.totalLevel)
+        {
+            GameManager_Frimbo.curLevel = level;
+            SceneLoading.LoadScene(level.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+    }
+
     private LevelInfo_Frimbo? First(int level) => levelInfoList.Find(r => r.level == level);
 }

@@ -30,9 +30,19 @@ public static class LeaveForHub
         return true;
     }
 
-    /// <summary>Destroys the kept objects: the screen manager's and the sound manager's.</summary>
+    /// <summary>Destroys the kept objects: the screen manager, the scene loader, the switches and the sounds.</summary>
     public static void ReleaseKeptObjects()
     {
+        if (SceneLoading.instance is { } loader)
+        {
+            Obj.Destroy(loader.SceneObject);
+        }
+
+        if (ControlManager_Frimbo.instance is { } control)
+        {
+            Obj.Destroy(control.SceneObject);
+        }
+
         if (UIManager_Frimbo.Instance is { } manager)
         {
             Obj.Destroy(manager.SceneObject);

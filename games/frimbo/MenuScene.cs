@@ -25,6 +25,8 @@ public static class MenuScene
     {
         var menu = new SceneObject("Menu");
         menu.AddComponent<UIManager_Frimbo>();
+        new SceneObject(SceneLoading.ObjectName).AddComponent<SceneLoading>();
+        new SceneObject(ControlManager_Frimbo.ObjectName).AddComponent<ControlManager_Frimbo>();
         new SceneObject(SoundManager_Frimbo.ObjectName).With<SoundManager_Frimbo>(s =>
             s.sounds_Frimbo = [.. Sounds.Select(e => new Sound_Frimbo
             {

@@ -41,6 +41,8 @@ public class LeaveForHubTests
         Assert.NotSame(firstManager, UIManager_Frimbo.Instance);
         Assert.Single(World.FindAll<SoundManager_Frimbo>());
         Assert.Single(World.FindAll<UIManager_Frimbo>());
+        Assert.Single(World.FindAll<SceneLoading>());
+        Assert.Single(World.FindAll<ControlManager_Frimbo>());
         Assert.False(LeaveForHub.HasLeft);
         Assert.All(SoundManager_Frimbo.Instance!.sounds_Frimbo, s => Assert.True(s.clip is { IsAlive: true }, s.name + " lost its clip"));
     }
