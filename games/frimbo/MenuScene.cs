@@ -37,5 +37,6 @@ public static class MenuScene
                 loop = e.Loop,
             })]);
         context.Spawn(PrefabsTemplate);
+        context.Spawn(AddADManger.TemplateName);
     }
 }

@@ -1,4 +1,5 @@
 using Platform.Core;
+using Platform.SceneManagement;
 using Platform.Storage;
 
 namespace Frimbo.Tests;
@@ -45,5 +46,24 @@ public class SceneLoadingTests
         Assert.Single(World.FindAll<ControlManager_Frimbo>());
         Assert.False(ControlManager_Frimbo.isTestLoad);
         Assert.False(ControlManager_Frimbo.isTestLevel);
+    }
+
+    [Theory]
+    [InlineData(false, 2)]
+    [InlineData(true, 1)]
+    public void TheAdManagerHolder_CopiesItsTemplate_OnlyWhenNoObjectHasTheName(bool present, int copies)
+    {
+        using var host = Platform.Hosting.Host.CreateHeadless();
+        var template = new SceneObject("Template");
+        template.AddComponent<Spherecaster>();
+        if (present)
+        {
+            _ = new SceneObject("ADManger");
+        }
+
+        new SceneObject("Holder").With<AddADManger>(a => a.ADManger = template);
+        host.StepFrame();
+
+        Assert.Equal(copies, World.FindAll<Spherecaster>().Length);
     }
 }
