@@ -33,4 +33,9 @@ internal sealed class FrimboRunState
     public readonly List<SceneObject> BallBombList = [];
     public bool IsPlayerDead;
     public bool IsUpdatePos = true;
+    public int HudStepCount = 20;
+    public int HudRemainTime = 21;
+    public bool LeftForHub;
+    public bool TestLoad;
+    public bool TestLevelPicker;
 }

@@ -235,6 +235,7 @@ public sealed partial class GameManager_Frimbo : Platform.Core.Script
             var copy = Obj.Clone(fireworks, camera.Transform);
             copy.Transform.LocalPosition = Vector3.Zero;
             copy.Transform.LocalEulerAngles = Vector3.Zero;
+            ControlManager_Frimbo.IsOpenAssetBundleEff(copy);
         }
     }
 

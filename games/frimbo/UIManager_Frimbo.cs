@@ -21,6 +21,8 @@ public sealed class UIManager_Frimbo : Platform.Core.Script
 
     private static readonly RunLocal<UIManager_Frimbo> Kept = new();
 
+    private GameUI_Frimbo? gameUI;
+
     protected override void Created()
     {
         if (Kept.Value is { IsAlive: true } older && !ReferenceEquals(older, this))
@@ -35,12 +37,27 @@ public sealed class UIManager_Frimbo : Platform.Core.Script
 
     protected override void Destroyed() => Kept.ClearIf(this);
 
+    /// <summary>The manager of the current visit, or null before the start scene or after leaving.</summary>
+    public static UIManager_Frimbo? Instance => Kept.Value is { IsAlive: true } live ? live : null;
+
     protected override void Started()
     {
+        LeaveForHub.Reset();
         UiRoot.Instance.SetDesignSize(640, 1136, UiMatch.Height);
         EventManager.GetInstance().AddEventListener("BackMenu", BackMenu);
         LoadSavedLevel();
+        Schedule(nameof(FinishLoading), LoadingSeconds);
+    }
+
+    /// <summary>Scaled seconds the loading screen stays before the level opens.</summary>
+    public const float LoadingSeconds = 0.8f;
+
+    // The level scene loaded at start-up has built its maze by now, so the HUD's enemy set-up finds its cubes.
+    private void FinishLoading()
+    {
+        ShowMain();
         showGameUI(null);
+        gameUI?.InitStepDataAndShow(false);
     }
 
     /// <summary>
@@ -60,20 +77,37 @@ public sealed class UIManager_Frimbo : Platform.Core.Script
     /// <summary>Closes every screen of the game and removes every listener of the event bus.</summary>
     public void disposeAll() => EventManager.GetInstance().RemoveAllEvent();
 
-    public void ShowMain() => Swap();
+    public void ShowMain() => OpenMain();
 
     public void showMainUI(object? data)
     {
         GameManager_Frimbo.Instance?.CancelAllInvoke();
-        Swap();
+        OpenMain();
     }
 
-    /// <summary>Opens play: moves are accepted and the level counts as being played.</summary>
+    // The main screen's set-up: lent skins go back on a new day, and nothing is played while it shows.
+    private void OpenMain()
+    {
+        Swap();
+        FrimboDay.MainScreenCheck();
+        GameManager_Frimbo.GameState = 2;
+        GameManager_Frimbo.isPlaying = false;
+    }
+
+    /// <summary>
+    /// Opens a new HUD: moves are accepted and the level counts as being played; with no data, or data boxing true,
+    /// the HUD also sets up the level's enemies.
+    /// </summary>
     public void showGameUI(object? data)
     {
         Swap();
+        gameUI = new GameUI_Frimbo();
         GameManager_Frimbo.GameState = 2;
         GameManager_Frimbo.isPlaying = true;
+        if (data is not bool createEnemies || createEnemies)
+        {
+            gameUI.IsCreateEnemy();
+        }
     }
 
     /// <summary>Opens the result page (0 won, 1 lost), reports the level finish and records the result.</summary>
@@ -89,14 +123,15 @@ public sealed class UIManager_Frimbo : Platform.Core.Script
 
     public void showRebirthUI(object? data) => Swap();
 
-    /// <summary>The HUD slot; empty until the game has a HUD.</summary>
-    public object? GetGameUI() => null;
+    /// <summary>The HUD slot: the latest HUD, kept after it closes (next level and replay use its loader).</summary>
+    public GameUI_Frimbo? GetGameUI() => gameUI;
 
     /// <summary>Plays the saved level again from a fresh scene.</summary>
     public void ReloadLevel()
     {
         LoadSavedLevel();
         showGameUI(null);
+        gameUI?.InitStepDataAndShow(false);
     }
 
     private void Swap()
@@ -108,10 +143,16 @@ public sealed class UIManager_Frimbo : Platform.Core.Script
     /// <summary>Back to the hub at once, with the play-time report.</summary>
     public void BackMenu(object? data)
     {
+        if (!LeaveForHub.TryBegin())
+        {
+            return;
+        }
+
         ADManager.Dispose();
         ADManager.Instance.CloseAd("banner");
         EventManager.GetInstance().RemoveEventListener("BackMenu", BackMenu);
         GameManager_Frimbo.isPlaying = false;
+        LeaveForHub.ReleaseKeptObjects();
         Scenes.Load(Shell.Scenes.ShellScenes.HubPath);
         TimeManager.Instance.GetSaveTime(GameCode);
     }

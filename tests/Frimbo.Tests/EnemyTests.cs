@@ -13,10 +13,23 @@ public class EnemyTests
         AdReady = new Dictionary<string, bool> { [BallMove.ReviveAd] = ready },
     };
 
+    // The level's own enemies, placed when play starts, would stand in the way of the ones a test places.
+    private static void WithoutTheTablesEnemies(HubHost hub)
+    {
+        foreach (var enemy in GameManager_Frimbo.enemyList)
+        {
+            Obj.Destroy(enemy);
+        }
+
+        GameManager_Frimbo.enemyList.Clear();
+        hub.Step();
+    }
+
     [Fact]
     public void Enemies_StartAwayFromTheBallOnBothAxes_AndWalkAtATenthOfTheTablesSpeed()
     {
         using var hub = FrimboHub.InLevel(7);
+        WithoutTheTablesEnemies(hub);
         GameManager_Frimbo.enemyMoveSpeed = 12;
         var manager = GameManager_Frimbo.Instance!;
         var ball = manager.GetBallPos();
@@ -77,6 +90,7 @@ public class EnemyTests
     public void ATouch_WithAReadyRevive_OpensTheReviveScreenTwoSecondsLater()
     {
         using var hub = FrimboHub.InLevel(7, Revive(ready: true));
+        WithoutTheTablesEnemies(hub);
         var manager = GameManager_Frimbo.Instance!;
         manager.CreateEnemy(1);
         hub.Step(2);
@@ -86,6 +100,9 @@ public class EnemyTests
 
         enemy.Transform.Position = BallMove.Instance!.Transform.Position;
         hub.RunUntil(() => Enemy_Frimbo.isPlayerDead, 10);
+
+        // A listener of the level stands for what the revive screen's swap clears.
+        bus.AddEventListener("frimbo_test_marker", _ => { });
         var before = bus.callbackList.Count;
         hub.Step(110);
         var stillBefore = bus.callbackList.Count;

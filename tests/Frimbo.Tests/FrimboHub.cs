@@ -30,7 +30,7 @@ internal static class FrimboHub
     public static void LaunchToLevel(HubHost hub, string level = "0")
     {
         hub.Launch(GameId, level);
-        hub.RunUntil(() => BallMove.Instance is not null && GameManager_Frimbo.Instance?.pathGameObjects.Count > 0, 120);
+        hub.RunUntil(() => BallMove.Instance is not null && GameManager_Frimbo.Instance?.pathGameObjects.Count > 0 && GameManager_Frimbo.isPlaying, 180);
         hub.Step(30);
     }
 
