@@ -166,6 +166,18 @@ public sealed partial class UiList
         }
 
         var turnStart = loop ? _pos - Wrap(_pos, turn) : 0;
+
+        // Children made before the list turned virtual (a count given in the package) have no item yet.
+        while (_itemOf.Count < ChildCount)
+        {
+            _itemOf.Add(-1);
+        }
+
+        while (_itemOf.Count > ChildCount)
+        {
+            _itemOf.RemoveAt(_itemOf.Count - 1);
+        }
+
         while (ChildCount > shown)
         {
             RemoveChildAt(ChildCount - 1).Dispose();

@@ -85,4 +85,31 @@ public class ListTests
         Assert.Equal(6, list.ChildToItemIndex(list.FirstChildInView()));
         Assert.Equal(0, list.ChildToItemIndex(list.FirstChildInView() + 1));
     }
+
+    [Fact]
+    public void LoopingListWithACountInItsPackage_TakesANewCount()
+    {
+        using var fixture = new ToolkitFixture();
+        Assert.NotNull(UiPackage.AddFromText("UI/Counted", """
+            {
+              package: "Counted",
+              components: {
+                Card: { width: 100, height: 100 },
+                Strip: { width: 250, height: 100, children: [
+                  { type: "list", name: "loop", width: 250, height: 100, item: "Card", layout: "row", virtual: "loop", count: 3 } ] },
+              },
+            }
+            """));
+        var strip = UiPackage.Create("Counted", "Strip")!;
+        UiRoot.Instance.AddChild(strip);
+        var list = strip.GetChild("loop")!.AsList()!;
+        var rendered = new List<int>();
+        list.ItemRenderer = (i, _) => rendered.Add(i);
+
+        list.ItemCount = 7;
+        list.ScrollToView(5);
+
+        Assert.Equal(7, list.ItemCount);
+        Assert.Contains(5, rendered);
+    }
 }
