@@ -28,6 +28,8 @@ public partial class MainSceneSp : BaseSprite
 
     public MainSceneSp()
     {
+        // The slots of the last hub's view die with it; until this hub's list build, none is shown.
+        gobj.Clear();
         UiRoot.Instance.SetDesignSize(640, 1134, UiMatch.WidthOrHeight);
         FrameTime.TargetFrameRate = 60;
         Id = CoreManager.Instance?.GetPrjid() ?? string.Empty;
@@ -45,7 +47,10 @@ public partial class MainSceneSp : BaseSprite
         createUIAsync("MainScene", "MainUI", uiComplete, false, "Sprite", true);
     }
 
-    /// <summary>The list every slot of <c>n40</c> shows, in list order; rebuilt by every list build.</summary>
+    /// <summary>
+    /// The slots of this hub's <c>n40</c> that show a game, in list order; empty from the hub's making until its list
+    /// build (a second after its view is made), then rebuilt by every list build.
+    /// </summary>
     public static List<UiComponent> gobj => Shell.ProcessState.Of<Slots>().Items;
 
     private static DateTime IPhoneCutoff => DateTime.ParseExact("2019/8/10", "yyyy/M/d", CultureInfo.InvariantCulture);

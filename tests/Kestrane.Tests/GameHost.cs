@@ -41,14 +41,8 @@ internal sealed class GameHost : IDisposable
 
     public void Step(int frames = 1) => Hub.Step(frames);
 
-    /// <summary>Launches the game from the hub again and waits for its menu.</summary>
-    public void Relaunch()
-    {
-        // The hub's own launcher, as its slot calls it.
-        Hub.Hub!.goKestrane();
-        Hub.RunUntil(() => Platform.SceneManagement.Scenes.Active.Name == "MainScene" && ButtonCanvas.Instance is { HasStarted: true }, 600);
-        Step(20);
-    }
+    /// <summary>Launches the game again from its slot of the hub and waits for its menu.</summary>
+    public void Relaunch() => WaitForTheGame();
 
     /// <summary>Waits for a controller other than <paramref name="old"/> to have started (a reload).</summary>
     public void WaitForReload(ButtonCanvas old) => RunUntil(() => ButtonCanvas.Instance is { HasStarted: true } c && !ReferenceEquals(c, old), 120);
