@@ -1,0 +1,46 @@
+namespace Savo.Lorwen;
+
+/// <summary>The arithmetic of a play: star thresholds, tile bounds, tempo, long-tile size and the continue price.</summary>
+public static class PlayRules
+{
+    public const float TickTolerance = 0.125f;
+
+    /// <summary>Speed factors for stars 3 to crown 3, then the endless growth step, for songs with no table.</summary>
+    public static readonly float[] FallbackSpeedTable = [1.0f, 1.1f, 1.25f, 1.5f, 1.8f, 0.05f];
+
+    /// <summary>Tiles played needed for each star and crown; the last entry is never reached.</summary>
+    public static int[] StarRecords(int tileCount)
+    {
+        int third = tileCount / 3;
+        return [third, 2 * third, tileCount, 4 * third, 2 * tileCount, 3 * tileCount, 100_000 * tileCount];
+    }
+
+    /// <summary>The multiple of 3 nearest to <paramref name="tileCount"/>; the endless phase speeds up every third of it.</summary>
+    public static int NearestMultipleOfThree(int tileCount) => (tileCount % 3) switch
+    {
+        1 => tileCount - 1,
+        2 => tileCount + 1,
+        _ => tileCount,
+    };
+
+    /// <summary>The shortest and longest tile, in ticks, that still count as one row.</summary>
+    public static (int Min, int Max) TickBounds(int ticksPerTile) => (
+        (int)MathF.Floor((1f - TickTolerance) * ticksPerTile),
+        (int)MathF.Ceiling((1f + TickTolerance) * ticksPerTile));
+
+    /// <summary>Rows per second at the song's tempo; <paramref name="denominator"/> is the time signature's exponent.</summary>
+    public static float TilesPerSecond(float bpm, int ticksPerQuarterNote, int denominator, int ticksPerTile) =>
+        bpm / 60f * ticksPerQuarterNote * 4f / MathF.Pow(2f, denominator) / ticksPerTile;
+
+    /// <summary>A long tile is worth one point per row it spans, halves going to the even number.</summary>
+    public static int LongTileScore(int durationInTicks, int ticksPerTile) =>
+        (int)Math.Round((double)durationInTicks / ticksPerTile, MidpointRounding.ToEven);
+
+    /// <summary>A long tile's height in tile-field units, rounded as its score.</summary>
+    public static int LongTileHeight(int durationInTicks, int ticksPerTile, int rowHeight) =>
+        (int)Math.Round((double)durationInTicks / ticksPerTile * rowHeight, MidpointRounding.ToEven);
+
+    /// <summary>The price of the next continue: the whole part of the starting price to the power of its number.</summary>
+    public static int ContinuePrice(float startingPrice, int continuesUsed) =>
+        (int)Math.Pow(startingPrice, continuesUsed + 1);
+}

@@ -1,0 +1,62 @@
+using Savo.Lorwen;
+
+namespace Piano.Tests.Play;
+
+public sealed class PlayRulesTests
+{
+    [Theory]
+    [InlineData(30, new[] { 10, 20, 30, 40, 60, 90, 3_000_000 })]
+    [InlineData(31, new[] { 10, 20, 31, 40, 62, 93, 3_100_000 })]
+    [InlineData(0, new[] { 0, 0, 0, 0, 0, 0, 0 })]
+    public void StarThresholds_AreThirdsOfTheSongThenWholePasses(int tiles, int[] expected)
+    {
+        Assert.Equal(expected, PlayRules.StarRecords(tiles));
+    }
+
+    [Theory]
+    [InlineData(30, 30)]
+    [InlineData(31, 30)]
+    [InlineData(32, 33)]
+    public void TheEndlessStepCount_IsTheNearestMultipleOfThree(int tiles, int expected)
+    {
+        Assert.Equal(expected, PlayRules.NearestMultipleOfThree(tiles));
+    }
+
+    [Theory]
+    [InlineData(96, 84, 108)]
+    [InlineData(48, 42, 54)]
+    [InlineData(100, 87, 113)]
+    public void TileBounds_AllowAnEighthEitherWay(int ticksPerTile, int min, int max)
+    {
+        Assert.Equal((min, max), PlayRules.TickBounds(ticksPerTile));
+    }
+
+    [Theory]
+    [InlineData(240, 96, 484, 2, 1210)]
+    [InlineData(336, 96, 484, 4, 1694)]
+    [InlineData(144, 96, 484, 2, 726)]
+    [InlineData(192, 96, 484, 2, 968)]
+    public void ALongTile_IsSizedAndScoredByTheRowsItSpans(int ticks, int perTile, int rowHeight, int score, int height)
+    {
+        Assert.Equal(score, PlayRules.LongTileScore(ticks, perTile));
+        Assert.Equal(height, PlayRules.LongTileHeight(ticks, perTile, rowHeight));
+    }
+
+    [Theory]
+    [InlineData(120f, 480, 2, 96, 10f)]
+    [InlineData(120f, 480, 3, 96, 5f)]
+    [InlineData(90f, 96, 2, 96, 1.5f)]
+    public void TilesPerSecond_FollowTheTempoAndTimeSignature(float bpm, int perQuarter, int denominator, int perTile, float expected)
+    {
+        Assert.Equal(expected, PlayRules.TilesPerSecond(bpm, perQuarter, denominator, perTile), 4);
+    }
+
+    [Theory]
+    [InlineData(2f, 0, 2)]
+    [InlineData(2f, 1, 4)]
+    [InlineData(1.5f, 1, 2)]
+    public void TheContinuePrice_GrowsAsAPowerOfTheStartingPrice(float start, int used, int expected)
+    {
+        Assert.Equal(expected, PlayRules.ContinuePrice(start, used));
+    }
+}
