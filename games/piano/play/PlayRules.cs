@@ -43,4 +43,21 @@ public static class PlayRules
     /// <summary>The price of the next continue: the whole part of the starting price to the power of its number.</summary>
     public static int ContinuePrice(float startingPrice, int continuesUsed) =>
         (int)Math.Pow(startingPrice, continuesUsed + 1);
+
+    /// <summary>
+    /// Whether <paramref name="tilesPlayed"/> earns the next star or crown after <paramref name="stars"/> (0 to 6);
+    /// only the next one, so a play never skips a star.
+    /// </summary>
+    public static bool EarnsStar(int stars, int[] records, int tilesPlayed) =>
+        stars is >= 0 and < 6 && records[stars] <= tilesPlayed && tilesPlayed < records[stars + 1];
+
+    /// <summary>
+    /// Whether the endless phase speeds up now: every third of <paramref name="stepCount"/> tiles; never for a song
+    /// too short to have a third.
+    /// </summary>
+    public static bool EndlessStepDue(int tilesPlayed, int stepCount) =>
+        stepCount > 0 && (tilesPlayed - stepCount) * 3 % stepCount == 0;
+
+    /// <summary>The speed-table entry a star count runs at: stars 1 and 2 keep the first speed.</summary>
+    public static int SpeedTableIndex(int stars) => Math.Max(stars - 2, 0);
 }

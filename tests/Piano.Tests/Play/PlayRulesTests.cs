@@ -59,4 +59,26 @@ public sealed class PlayRulesTests
     {
         Assert.Equal(expected, PlayRules.ContinuePrice(start, used));
     }
+
+    [Theory]
+    [InlineData(0, 9, false)]
+    [InlineData(0, 10, true)]
+    [InlineData(0, 20, false)]
+    [InlineData(1, 20, true)]
+    [InlineData(5, 90, true)]
+    [InlineData(6, 3_000_000, false)]
+    public void AStar_ComesOnlyInsideItsOwnBand(int stars, int played, bool earned)
+    {
+        Assert.Equal(earned, PlayRules.EarnsStar(stars, PlayRules.StarRecords(30), played));
+    }
+
+    [Theory]
+    [InlineData(100, 30, true)]
+    [InlineData(110, 30, true)]
+    [InlineData(105, 30, false)]
+    [InlineData(5, 0, false)]
+    public void TheEndlessPhase_SpeedsUpEveryThirdOfTheSong(int played, int stepCount, bool due)
+    {
+        Assert.Equal(due, PlayRules.EndlessStepDue(played, stepCount));
+    }
 }
