@@ -60,4 +60,22 @@ public static class PlayRules
 
     /// <summary>The speed-table entry a star count runs at: stars 1 and 2 keep the first speed.</summary>
     public static int SpeedTableIndex(int stars) => Math.Max(stars - 2, 0);
+
+    /// <summary>
+    /// Whether a bonus diamond rides along with the tile about to be handed out: only while playing, from the song's
+    /// second pass, never beside a dual tile, within the per-play allowance, fast and far enough, and by chance
+    /// (<paramref name="roll"/> is uniform in [0, 1.001]).
+    /// </summary>
+    public static bool DropsDiamond(GameConfigModel config, GameState state, int numTileGenerated, int tileCount,
+        TileType subType, int diamondsDropped, float runSpeed, int score, float roll) =>
+        state == GameState.Playing
+        && numTileGenerated > tileCount
+        && subType != TileType.Dual
+        && diamondsDropped < config.maxDiamondPerGame
+        && runSpeed >= config.speedToDropDiamond
+        && score >= config.scoreToDropDiamond
+        && roll <= config.diamondChance;
+
+    /// <summary>The column of a bonus beside a tile: two to the left when there is room, else two to the right.</summary>
+    public static int BonusColumn(int column) => column - 2 >= 0 ? column - 2 : column + 2;
 }

@@ -81,4 +81,40 @@ public sealed class PlayRulesTests
     {
         Assert.Equal(due, PlayRules.EndlessStepDue(played, stepCount));
     }
+
+    [Theory]
+    [InlineData("drops", true)]
+    [InlineData("first pass", false)]
+    [InlineData("listen mode", false)]
+    [InlineData("dual", false)]
+    [InlineData("allowance spent", false)]
+    [InlineData("too slow", false)]
+    [InlineData("score too low", false)]
+    [InlineData("unlucky", false)]
+    public void ADiamond_RidesAlongOnlyWhenEveryConditionHolds(string situation, bool drops)
+    {
+        var config = new GameConfigModel
+        {
+            maxDiamondPerGame = 2, speedToDropDiamond = 1.5f, scoreToDropDiamond = 40, diamondChance = 0.2f,
+        };
+        var state = situation == "listen mode" ? GameState.AutoPlay : GameState.Playing;
+        int generated = situation == "first pass" ? 30 : 31;
+        var sub = situation == "dual" ? TileType.Dual : TileType.Normal;
+        int dropped = situation == "allowance spent" ? 2 : 1;
+        float speed = situation == "too slow" ? 1.4f : 1.5f;
+        int score = situation == "score too low" ? 39 : 40;
+        float roll = situation == "unlucky" ? 0.21f : 0.2f;
+
+        Assert.Equal(drops, PlayRules.DropsDiamond(config, state, generated, 30, sub, dropped, speed, score, roll));
+    }
+
+    [Theory]
+    [InlineData(0, 2)]
+    [InlineData(1, 3)]
+    [InlineData(2, 0)]
+    [InlineData(3, 1)]
+    public void ABonus_SitsTwoColumnsAway(int column, int bonus)
+    {
+        Assert.Equal(bonus, PlayRules.BonusColumn(column));
+    }
 }
