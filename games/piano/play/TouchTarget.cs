@@ -1,0 +1,12 @@
+namespace Savo.Lorwen;
+
+/// <summary>What a finger that went down acts on.</summary>
+public enum TouchTarget
+{
+    None,
+    Start,
+    StartAgain,
+    Simple,
+    Multi,
+    Bonus,
+}
