@@ -53,7 +53,8 @@ public class FrimboRoadTests
         var painted = Frame(lines.Lines[steps[5]]);
         var won = Frame(lines.Lines[steps[6]]);
         Assert.InRange(won - painted, 192, 194);
-        Assert.False(lines.Contains("\"k\":\"pref.set\"", "\"key\":\"LevelFrimbo\""));
+        // Leaving from the win page of a won level keeps the level won.
+        Assert.True(lines.FindAfter(steps[8], "\"k\":\"pref.set\"", "\"key\":\"LevelFrimbo\"") > steps[8]);
     }
 
     private static int Frame(string line) =>

@@ -129,10 +129,13 @@ public sealed partial class GameUI_Frimbo : FrimboScreen
                 manager.CancelInvokeCreateDiamond();
             }
 
-            Show(UIManager_Frimbo.Instance?.GetGameUI()?.Find("img_timeOver"), true);
+            UIManager_Frimbo.Instance?.GetGameUI()?.ShowTimeOver();
             doOnce(BossRewardDelay, OpenBossReward);
         }
     }
+
+    /// <summary>Shows the countdown's end over the HUD.</summary>
+    public void ShowTimeOver() => Show(Find("img_timeOver"), true);
 
     private void OpenBossReward(object? param) => BossRewardOpened?.Invoke(this);
 
