@@ -61,15 +61,15 @@ public class FrimboRoadTests
         int.Parse(line.AsSpan(5, line.IndexOf(',', StringComparison.Ordinal) - 5), CultureInfo.InvariantCulture);
 
     [DisplayFact]
-    public void WindowRuns_ShowAnOrdinaryALargeViewAndAnEnemyLevel()
+    public void WindowRuns_ShowTheMainScreen_AnOrdinaryALargeViewAndAnEnemyLevel()
     {
-        foreach (var (name, level) in new[] { ("frimbo-level.png", 30), ("frimbo-largeview.png", 112), ("frimbo-enemylevel.png", 7) })
+        foreach (var (name, level, input) in new[] { ("frimbo-main.png", 30, "frimbo-main.txt"), ("frimbo-level.png", 30, "frimbo-launch.txt"), ("frimbo-largeview.png", 112, "frimbo-launch.txt"), ("frimbo-enemylevel.png", 7, "frimbo-launch.txt") })
         {
-            var dir = AppProcess.TempDir("frimbo-" + level.ToString(CultureInfo.InvariantCulture));
+            var dir = AppProcess.TempDir(Path.GetFileNameWithoutExtension(name));
             var (profile, data) = Setup(dir, level);
             var shot = Path.Combine(dir, name);
 
-            var run = AppProcess.Run("--frames", "200", "--settings", profile, "--data-dir", data, "--input", Path.Combine(AppContext.BaseDirectory, "Inputs", "frimbo-launch.txt"), "--screenshot-at", "199", shot);
+            var run = AppProcess.Run("--frames", "200", "--settings", profile, "--data-dir", data, "--input", Path.Combine(AppContext.BaseDirectory, "Inputs", input), "--screenshot-at", "199", shot);
 
             Assert.True(run.ExitCode == 0, run.Output);
             Assert.True(ScreenshotComparer.DistinctColours(shot) > 50, $"{name} looks flat or blank");
