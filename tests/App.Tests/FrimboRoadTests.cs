@@ -77,4 +77,18 @@ public class FrimboRoadTests
             Assert.True(share < 0.03, $"{share:P2} of {name} differs from the reference; see {dir}");
         }
     }
+
+    [DisplayFact]
+    public void WindowRun_ShowsTheWinPageOfThePaintedGuideLevel()
+    {
+        var dir = AppProcess.TempDir("frimbo-win");
+        var (profile, data) = Setup(dir);
+        var shot = Path.Combine(dir, "frimbo-win.png");
+
+        var run = AppProcess.Run("--frames", "552", "--settings", profile, "--data-dir", data, "--input", Road, "--screenshot-at", "550", shot);
+
+        Assert.True(run.ExitCode == 0, run.Output);
+        var share = ScreenshotComparer.DifferingShare(shot, ScreenshotComparer.ReferencePath("frimbo-win.png"));
+        Assert.True(share < 0.03, $"{share:P2} of frimbo-win.png differs from the reference; see {dir}");
+    }
 }
