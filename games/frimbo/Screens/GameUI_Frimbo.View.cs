@@ -137,10 +137,8 @@ public sealed partial class GameUI_Frimbo : FrimboScreen
     /// <summary>Shows the countdown's end over the HUD.</summary>
     public void ShowTimeOver() => Show(Find("img_timeOver"), true);
 
-    private void OpenBossReward(object? param) => BossRewardOpened?.Invoke(this);
-
-    /// <summary>Raised when the boss countdown's reward is due; the reward screen opens over the HUD.</summary>
-    public static event Action<GameUI_Frimbo>? BossRewardOpened;
+    // Until the diamond reward screen is part of the game, a boss level ends on the win page when its time is up.
+    private void OpenBossReward(object? param) => BallMove.Instance?.AfterWin(0);
 
     /// <summary>Closes the HUD: nothing is played meanwhile, and its video listeners go.</summary>
     public void close()
