@@ -35,6 +35,7 @@ internal sealed class FrimboRunState
     public bool IsUpdatePos = true;
     public int HudStepCount = 20;
     public int HudRemainTime = 21;
+    public Platform.Toolkit.UiObject? HudDiamondCounter;
     public bool LeftForHub;
     public bool TestLoad;
     public bool TestLevelPicker;

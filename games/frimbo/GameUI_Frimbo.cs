@@ -42,7 +42,11 @@ public sealed partial class GameUI_Frimbo
         HandleStepCountText();
     }
 
-    public void HandleStepCountText() => RemainStepText = stepCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public void HandleStepCountText()
+    {
+        RemainStepText = stepCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        SetText(Find("comRemainStep", "tex_remainStep"), RemainStepText);
+    }
 
     /// <summary>
     /// Clears the level's enemies, takes the current level's enemy rule from the table and, on an enemy level, places

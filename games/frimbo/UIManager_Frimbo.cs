@@ -21,7 +21,11 @@ public sealed class UIManager_Frimbo : Platform.Core.Script
 
     private static readonly RunLocal<UIManager_Frimbo> Kept = new();
 
+    private MainUI_Frimbo? mainUI;
     private GameUI_Frimbo? gameUI;
+    private PauseUI_Frimbo? pauseUI;
+    private WinUI_Frimbo? winUI;
+    private LoadingUI_Frimbo? loadingUI;
 
     protected override void Created()
     {
@@ -45,19 +49,18 @@ public sealed class UIManager_Frimbo : Platform.Core.Script
         LeaveForHub.Reset();
         UiRoot.Instance.SetDesignSize(640, 1136, UiMatch.Height);
         EventManager.GetInstance().AddEventListener("BackMenu", BackMenu);
+        loadingUI = new LoadingUI_Frimbo();
         LoadSavedLevel();
         Schedule(nameof(FinishLoading), LoadingSeconds);
     }
 
-    /// <summary>Scaled seconds the loading screen stays before the level opens.</summary>
+    /// <summary>Scaled seconds the loading screen stays before the main screen opens.</summary>
     public const float LoadingSeconds = 0.8f;
 
-    // The level scene loaded at start-up has built its maze by now, so the HUD's enemy set-up finds its cubes.
     private void FinishLoading()
     {
+        loadingUI?.dispose();
         ShowMain();
-        showGameUI(null);
-        gameUI?.InitStepDataAndShow(false);
     }
 
     /// <summary>
@@ -75,23 +78,25 @@ public sealed class UIManager_Frimbo : Platform.Core.Script
     }
 
     /// <summary>Closes every screen of the game and removes every listener of the event bus.</summary>
-    public void disposeAll() => EventManager.GetInstance().RemoveAllEvent();
+    public void disposeAll()
+    {
+        mainUI?.dispose();
+        gameUI?.dispose();
+        pauseUI?.dispose();
+        winUI?.dispose();
+        EventManager.GetInstance().RemoveAllEvent();
+    }
 
-    public void ShowMain() => OpenMain();
+    public void ShowMain()
+    {
+        disposeAll();
+        mainUI = new MainUI_Frimbo();
+    }
 
     public void showMainUI(object? data)
     {
         GameManager_Frimbo.Instance?.CancelAllInvoke();
-        OpenMain();
-    }
-
-    // The main screen's set-up: lent skins go back on a new day, and nothing is played while it shows.
-    private void OpenMain()
-    {
-        Swap();
-        FrimboDay.MainScreenCheck();
-        GameManager_Frimbo.GameState = 2;
-        GameManager_Frimbo.isPlaying = false;
+        ShowMain();
     }
 
     /// <summary>
@@ -100,28 +105,34 @@ public sealed class UIManager_Frimbo : Platform.Core.Script
     /// </summary>
     public void showGameUI(object? data)
     {
-        Swap();
+        disposeAll();
         gameUI = new GameUI_Frimbo();
-        GameManager_Frimbo.GameState = 2;
-        GameManager_Frimbo.isPlaying = true;
-        if (data is not bool createEnemies || createEnemies)
-        {
-            gameUI.IsCreateEnemy();
-        }
+        gameUI.Open();
+        gameUI.Init(data is not bool createEnemies || createEnemies);
     }
 
     /// <summary>Opens the result page (0 won, 1 lost), reports the level finish and records the result.</summary>
     public void showWinUI(object? data)
     {
         var page = data is int p ? p : 0;
-        Swap();
+        disposeAll();
+        winUI = new WinUI_Frimbo();
+        winUI.SetPage(page);
         Yoz.TjManager.Instance?.FinishLevel(GameCode + Prefs.GetInt(LevelKey, 0).ToString(System.Globalization.CultureInfo.InvariantCulture), string.Empty);
         GameManager_Frimbo.GameState = page == 0 ? 0 : 1;
     }
 
-    public void showPauseUI(object? data) => Swap();
+    public void showPauseUI(object? data)
+    {
+        disposeAll();
+        pauseUI = new PauseUI_Frimbo();
+    }
 
-    public void showRebirthUI(object? data) => Swap();
+    public void showRebirthUI(object? data)
+    {
+        disposeAll();
+        EventManager.GetInstance().AddEventListener("BackMenu", BackMenu);
+    }
 
     /// <summary>The HUD slot: the latest HUD, kept after it closes (next level and replay use its loader).</summary>
     public GameUI_Frimbo? GetGameUI() => gameUI;
@@ -129,15 +140,8 @@ public sealed class UIManager_Frimbo : Platform.Core.Script
     /// <summary>Plays the saved level again from a fresh scene.</summary>
     public void ReloadLevel()
     {
-        LoadSavedLevel();
-        showGameUI(null);
         gameUI?.InitStepDataAndShow(false);
-    }
-
-    private void Swap()
-    {
-        disposeAll();
-        EventManager.GetInstance().AddEventListener("BackMenu", BackMenu);
+        gameUI?.ReLoadScene();
     }
 
     /// <summary>Back to the hub at once, with the play-time report.</summary>
@@ -151,6 +155,7 @@ public sealed class UIManager_Frimbo : Platform.Core.Script
         ADManager.Dispose();
         ADManager.Instance.CloseAd("banner");
         EventManager.GetInstance().RemoveEventListener("BackMenu", BackMenu);
+        GuideUI_Frimbo.CloseIfOpen();
         GameManager_Frimbo.isPlaying = false;
         LeaveForHub.ReleaseKeptObjects();
         Scenes.Load(Shell.Scenes.ShellScenes.HubPath);

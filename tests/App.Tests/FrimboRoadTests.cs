@@ -53,27 +53,42 @@ public class FrimboRoadTests
         var painted = Frame(lines.Lines[steps[5]]);
         var won = Frame(lines.Lines[steps[6]]);
         Assert.InRange(won - painted, 192, 194);
-        Assert.False(lines.Contains("\"k\":\"pref.set\"", "\"key\":\"LevelFrimbo\""));
+        // Leaving from the win page of a won level keeps the level won.
+        Assert.True(lines.FindAfter(steps[8], "\"k\":\"pref.set\"", "\"key\":\"LevelFrimbo\"") > steps[8]);
     }
 
     private static int Frame(string line) =>
         int.Parse(line.AsSpan(5, line.IndexOf(',', StringComparison.Ordinal) - 5), CultureInfo.InvariantCulture);
 
     [DisplayFact]
-    public void WindowRuns_ShowAnOrdinaryALargeViewAndAnEnemyLevel()
+    public void WindowRuns_ShowTheMainScreen_AnOrdinaryALargeViewAndAnEnemyLevel()
     {
-        foreach (var (name, level) in new[] { ("frimbo-level.png", 30), ("frimbo-largeview.png", 112), ("frimbo-enemylevel.png", 7) })
+        foreach (var (name, level, input) in new[] { ("frimbo-main.png", 30, "frimbo-main.txt"), ("frimbo-level.png", 30, "frimbo-launch.txt"), ("frimbo-largeview.png", 112, "frimbo-launch.txt"), ("frimbo-enemylevel.png", 7, "frimbo-launch.txt") })
         {
-            var dir = AppProcess.TempDir("frimbo-" + level.ToString(CultureInfo.InvariantCulture));
+            var dir = AppProcess.TempDir(Path.GetFileNameWithoutExtension(name));
             var (profile, data) = Setup(dir, level);
             var shot = Path.Combine(dir, name);
 
-            var run = AppProcess.Run("--frames", "200", "--settings", profile, "--data-dir", data, "--input", Path.Combine(AppContext.BaseDirectory, "Inputs", "frimbo-launch.txt"), "--screenshot-at", "199", shot);
+            var run = AppProcess.Run("--frames", "200", "--settings", profile, "--data-dir", data, "--input", Path.Combine(AppContext.BaseDirectory, "Inputs", input), "--screenshot-at", "199", shot);
 
             Assert.True(run.ExitCode == 0, run.Output);
             Assert.True(ScreenshotComparer.DistinctColours(shot) > 50, $"{name} looks flat or blank");
             var share = ScreenshotComparer.DifferingShare(shot, ScreenshotComparer.ReferencePath(name));
             Assert.True(share < 0.03, $"{share:P2} of {name} differs from the reference; see {dir}");
         }
+    }
+
+    [DisplayFact]
+    public void WindowRun_ShowsTheWinPageOfThePaintedGuideLevel()
+    {
+        var dir = AppProcess.TempDir("frimbo-win");
+        var (profile, data) = Setup(dir);
+        var shot = Path.Combine(dir, "frimbo-win.png");
+
+        var run = AppProcess.Run("--frames", "552", "--settings", profile, "--data-dir", data, "--input", Road, "--screenshot-at", "550", shot);
+
+        Assert.True(run.ExitCode == 0, run.Output);
+        var share = ScreenshotComparer.DifferingShare(shot, ScreenshotComparer.ReferencePath("frimbo-win.png"));
+        Assert.True(share < 0.03, $"{share:P2} of frimbo-win.png differs from the reference; see {dir}");
     }
 }

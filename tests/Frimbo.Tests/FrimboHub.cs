@@ -30,6 +30,8 @@ internal static class FrimboHub
     public static void LaunchToLevel(HubHost hub, string level = "0")
     {
         hub.Launch(GameId, level);
+        hub.RunUntil(() => Shown("btn_play") is not null, 180);
+        hub.Tap(Shown("btn_play")!);
         hub.RunUntil(() => BallMove.Instance is not null && GameManager_Frimbo.Instance?.pathGameObjects.Count > 0 && GameManager_Frimbo.isPlaying, 180);
         hub.Step(30);
     }
@@ -58,4 +60,32 @@ internal static class FrimboHub
     public static readonly Vector2 Right = new(1, 0);
 
     public static string Active => Scenes.Active.Name;
+
+    /// <summary>The first visible object named <paramref name="name"/> on the screens' layer, searched depth first.</summary>
+    public static Platform.Toolkit.UiObject? Shown(string name) =>
+        LayerManager.getInst().getLayer("Sprite") is { } layer ? Search(layer, name) : null;
+
+    private static Platform.Toolkit.UiObject? Search(Platform.Toolkit.UiComponent parent, string name)
+    {
+        if (!parent.Visible)
+        {
+            return null;
+        }
+
+        for (var i = 0; i < parent.ChildCount; i++)
+        {
+            var child = parent.GetChildAt(i);
+            if (child.Name == name && child.Visible)
+            {
+                return child;
+            }
+
+            if (child is Platform.Toolkit.UiComponent inner && Search(inner, name) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
 }

@@ -14,6 +14,8 @@ public class HubRoadTests
         Assert.True(GameManager_Frimbo.isPlaying);
         var manager = GameManager_Frimbo.Instance!;
         Assert.Equal(14, manager.Gobj.Count);
+        Assert.True(GuideUI_Frimbo.IsOpen);
+        Assert.Equal("1", FrimboScreen.TextOf(FrimboHub.Shown("Tex_levelNum")));
 
         FrimboHub.Swipe(hub, FrimboHub.Right);
         Assert.Equal(5, manager.coveredarea);
@@ -27,8 +29,18 @@ public class HubRoadTests
         Assert.True(manager.gamewin);
         Assert.Equal(0, GameManager_Frimbo.GameState);
 
+        Assert.NotNull(FrimboHub.Shown("btn_nextLevel"));
+        Assert.NotNull(FrimboHub.Shown("btn_again"));
+        Assert.False(GuideUI_Frimbo.IsOpen);
+
+        hub.Tap(FrimboHub.Shown("btn_nextLevel")!);
+        hub.RunUntil(() => FrimboHub.Active == "1" && GameManager_Frimbo.Instance?.pathGameObjects.Count > 0, 180);
+        Assert.Equal(1, Prefs.GetInt(UIManager_Frimbo.LevelKey, 0));
+        Assert.True(GameManager_Frimbo.isPlaying);
+        Assert.Equal("2", FrimboScreen.TextOf(FrimboHub.Shown("Tex_levelNum")));
+
         hub.LeaveThroughExitUI2();
         Assert.True(HubHost.InHub);
-        Assert.Equal(0, Prefs.GetInt(UIManager_Frimbo.LevelKey, 0));
+        Assert.Equal(1, Prefs.GetInt(UIManager_Frimbo.LevelKey, 0));
     }
 }

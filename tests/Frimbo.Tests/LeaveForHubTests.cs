@@ -35,7 +35,9 @@ public class LeaveForHubTests
         Assert.Null(UIManager_Frimbo.Instance);
         // The launcher itself: after a return the hub's floating promotion may cover the slot.
         hub.Hub!.goFrimbo();
-        hub.RunUntil(() => FrimboHub.Active == "0" && GameManager_Frimbo.isPlaying, 180);
+        hub.RunUntil(() => FrimboHub.Active == "0" && FrimboHub.Shown("btn_play") is not null, 180);
+        hub.Tap(FrimboHub.Shown("btn_play")!);
+        Assert.True(GameManager_Frimbo.isPlaying);
 
         Assert.NotSame(firstSound, SoundManager_Frimbo.Instance);
         Assert.NotSame(firstManager, UIManager_Frimbo.Instance);
