@@ -17,42 +17,14 @@ public static class PianoParts
     public static readonly Color Card = new(1f, 1f, 1f);
     public static readonly Color Gold = new(1f, 0.78f, 0.25f);
 
-    public static SceneObject Node(Transform? parent, string name, float x = 0, float y = 0)
-    {
-        var obj = new SceneObject(name);
-        if (parent is not null)
-        {
-            obj.Transform.SetParent(parent, keepWorld: false);
-        }
+    public static SceneObject Node(Transform? parent, string name, float x = 0, float y = 0) => KitBuild.Node(parent, name, x, y);
 
-        obj.Transform.LocalPosition = new Vector3(x, y, 0);
-        return obj;
-    }
-
-    public static KSprite Box(Transform parent, string name, float x, float y, float w, float h, Color color, float radius = 0, int depth = 0)
-    {
-        var sprite = Node(parent, name, x, y).AddComponent<KSprite>();
-        sprite.Width = w;
-        sprite.Height = h;
-        sprite.Color = color;
-        sprite.CornerRadius = radius;
-        sprite.Depth = depth;
-        return sprite;
-    }
+    public static KSprite Box(Transform parent, string name, float x, float y, float w, float h, Color color, float radius = 0, int depth = 0) =>
+        KitBuild.Box(parent, name, x, y, w, h, color, radius, depth);
 
     public static KLabel Text(Transform parent, string name, float x, float y, float w, string text, float size, Color color,
-        int depth = 5, TextAlignment alignment = TextAlignment.Center)
-    {
-        var label = Node(parent, name, x, y).AddComponent<KLabel>();
-        label.Width = w;
-        label.Height = size * 1.5f;
-        label.Text = text;
-        label.FontSize = size;
-        label.Color = color;
-        label.Depth = depth;
-        label.Alignment = alignment;
-        return label;
-    }
+        int depth = 5, TextAlignment alignment = TextAlignment.Center) =>
+        KitBuild.Text(parent, name, x, y, w, text, size, color, depth, alignment);
 
     /// <summary>A rounded button with its caption; <paramref name="click"/> runs on a tap.</summary>
     public static KButton Button(Transform parent, string name, float x, float y, float w, float h, string caption, Color color, Action click,
