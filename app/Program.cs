@@ -7,6 +7,8 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        // Before anything hashes: the same input and step then give the same physics in every process.
+        HashSeed.Fix();
         HostOptions options;
         try
         {

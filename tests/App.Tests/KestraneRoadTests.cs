@@ -45,6 +45,30 @@ public class KestraneRoadTests
         Assert.Single(lines.Matching("eventId：enter_mode", "eventid1：tazbo"));
     }
 
+    [Fact]
+    public void HeadlessRuns_OfTheSameRoad_RepeatExactly()
+    {
+        // Level 1's last sub-levels knock whole stacks over at once: the contacts are solved in the same order in
+        // every process, so the same taps fell the same boxes and score the same points.
+        var dir = AppProcess.TempDir("kestrane-repeat");
+        var traces = new List<IReadOnlyList<string>>();
+        var logs = new List<string>();
+        foreach (var run in new[] { "first", "second" })
+        {
+            var trace = Path.Combine(dir, run + ".jsonl");
+            var (exit, output) = AppProcess.Run("--headless", "--frames", "1700", "--settings", Profile, "--input", Road,
+                "--data-dir", Path.Combine(dir, run), "--trace", trace);
+            Assert.True(exit == 0, output);
+            // Preferences written at the start are enciphered with a fresh vector each time; everything after repeats.
+            traces.Add(TraceReader.Read(trace).Lines.Where(l => !l.StartsWith("{\"f\":0,\"k\":\"pref.set\"", StringComparison.Ordinal)).ToList());
+            logs.Add(string.Join('\n', output.Split('\n').Where(l => l.Contains("fell off", StringComparison.Ordinal))));
+        }
+
+        Assert.Contains("fell off", logs[0]);
+        Assert.Equal(logs[0], logs[1]);
+        Assert.Equal(traces[0], traces[1]);
+    }
+
     [DisplayFact]
     public void WindowRun_ShowsEveryScreenOfTheGame()
     {
