@@ -80,16 +80,23 @@ public sealed partial class Runtime : IDisposable
     /// The runtime's one instance of a module's state (scene loading, resources, ...), made on first use;
     /// modules install their frame hooks when made.
     /// </summary>
+    /// <remarks>
+    /// Safe to call from any thread: a worker (a content build, a download) may reach a module through the current
+    /// runtime while the main thread does; a module is still made only once.
+    /// </remarks>
     public T Service<T>(Func<Runtime, T> create)
         where T : class
     {
-        if (!_services.TryGetValue(typeof(T), out var service))
+        lock (_services)
         {
-            service = create(this);
-            _services[typeof(T)] = service;
-        }
+            if (!_services.TryGetValue(typeof(T), out var service))
+            {
+                service = create(this);
+                _services[typeof(T)] = service;
+            }
 
-        return (T)service;
+            return (T)service;
+        }
     }
 
     public void Dispose()

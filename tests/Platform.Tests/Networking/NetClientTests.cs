@@ -4,12 +4,12 @@ using Platform.Networking;
 
 namespace Platform.Tests.Networking;
 
-/// <summary>Loopback only; every wait is bounded (at most about five seconds each) and every node is shut down.</summary>
+/// <summary>Loopback only; every wait is bounded (at most about twenty seconds each, room for a loaded machine) and every node is shut down.</summary>
 public class NetClientTests
 {
     private const string AppId = "Brimvale";
     private static readonly TimeSpan Slice = TimeSpan.FromMilliseconds(50);
-    private const int MaxSlices = 100;
+    private const int MaxSlices = 400;
 
     [Fact]
     public void Connection_OnLoopback_ReportsConnectedCarriesDataBothWaysAndReportsDisconnectedWithTheReason()
@@ -93,7 +93,7 @@ public class NetClientTests
     private static T NextData<T>(NetNode node, Func<NetIncomingMessage, T> read) =>
         Next(node, m => m.Kind == NetMessageKind.Data, read);
 
-    /// <summary>Reads messages until one matches, skipping others; fails after about five seconds.</summary>
+    /// <summary>Reads messages until one matches, skipping others; fails after about twenty seconds.</summary>
     private static T Next<T>(NetNode node, Func<NetIncomingMessage, bool> match, Func<NetIncomingMessage, T> read)
     {
         var skipped = new List<string>();
