@@ -1,5 +1,6 @@
 using Platform.Content;
 using Vantric.Skins;
+using Catalogue = Vantric.Skins.SkinManager;
 using Vantric.User;
 
 namespace Velloq.Tests;
@@ -16,7 +17,7 @@ internal static class CharacterSkins
             group.Skins.Add(new Skin { Obj = Named(key), Achievement = DataAsset.Create<AchievementWrapper>() });
         }
 
-        var catalogue = SkinManager.Instance;
+        var catalogue = Catalogue.Instance;
         catalogue.SetSkinGroups([group]);
         foreach (var skin in group.Skins)
         {
