@@ -19,5 +19,6 @@ public static class GameHookRegistration
         GameHooks.CrossPromotionVisible = visible => World.FindFirst<PushItem>()?.SetVisible(visible);
         GameHooks.TarnithClearDiamondScreen = () => Tarnith.MoveScript.diamondUi = null;
         GameHooks.DrovakAdEvents = AdEvent_Drovak.initEvent;
+        GameHooks.VelloqAdEvents = Velloq.AdEvent_Velloq.initEvent;
     }
 }

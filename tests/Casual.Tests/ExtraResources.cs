@@ -5,7 +5,8 @@ namespace Vantric.Tests;
 
 /// <summary>
 /// The shipped built-in resources plus a few settings assets of a test's own (JSON texts by resource path), until
-/// disposed. Use it before the host's first access to the settings it replaces.
+/// disposed; a test's asset replaces a shipped one of the same path. Use it before the host's first access to the
+/// settings it replaces.
 /// </summary>
 internal sealed class ExtraResources : IDisposable
 {
@@ -14,7 +15,7 @@ internal sealed class ExtraResources : IDisposable
         var shipped = ContentPack.Read(Path.Combine(AppContext.BaseDirectory, BuiltIn.PackFileName));
         var manifest = new PackManifest { Name = BuiltIn.PackName };
         var files = new Dictionary<string, byte[]>();
-        foreach (var asset in shipped.Manifest.Assets)
+        foreach (var asset in shipped.Manifest.Assets.Where(a => !dataAssets.ContainsKey(a.Name)))
         {
             manifest.Assets.Add(asset);
             files[asset.File] = shipped.ReadFile(asset.File)!;
