@@ -81,7 +81,7 @@ public class FrimboScreenTests
 
     private static readonly (string Input, int Level, int Diamonds, int Frames, string[] Shots)[] Screens =
     [
-        // Screenshots as "frame:name".
+        // Screenshots as "frame:name". The random source's seed 43 turns the free spin to a skin.
         ("frimbo-slot.txt", 30, 0, 112, ["110:frimbo-loading.png"]),
         ("frimbo-launch.txt", 0, 0, 200, ["199:frimbo-guide.png"]),
         ("frimbo-pause.txt", 30, 0, 242, ["240:frimbo-pause.png"]),
@@ -89,6 +89,7 @@ public class FrimboScreenTests
         ("frimbo-boss.txt", 5, 0, 1532, ["1530:frimbo-bossreward.png"]),
         ("frimbo-shop.txt", 30, 1000, 472, ["250:frimbo-shop-list.png", "290:frimbo-shop-unlock.png", "330:frimbo-shop-bought.png", "400:frimbo-shop-level.png", "470:frimbo-shop-notenough.png"]),
         ("frimbo-wheel.txt", 30, 0, 592, ["250:frimbo-wheel.png", "330:frimbo-wheel-spin.png", "590:frimbo-wheel-prize.png"]),
+        ("frimbo-wheel.txt", 30, 0, 592, ["seed:43", "590:frimbo-wheel-skin.png"]),
     ];
 
     [DisplayFact]
@@ -97,19 +98,19 @@ public class FrimboScreenTests
         var failures = new List<string>();
         foreach (var (input, level, diamonds, frames, shots) in Screens)
         {
-            var dir = AppProcess.TempDir("frimbo-" + Path.GetFileNameWithoutExtension(input) + "-shots");
+            var dir = AppProcess.TempDir("frimbo-" + Path.GetFileNameWithoutExtension(shots[^1].Split(':')[1]) + "-shots");
             var (profile, data) = Setup(dir, level, diamonds);
             var args = new List<string> { "--frames", frames.ToString(CultureInfo.InvariantCulture), "--settings", profile, "--data-dir", data, "--input", Input(input) };
             foreach (var shot in shots)
             {
                 var at = shot.Split(':');
-                args.AddRange(["--screenshot-at", at[0], Path.Combine(dir, at[1])]);
+                args.AddRange(at[0] == "seed" ? ["--seed", at[1]] : ["--screenshot-at", at[0], Path.Combine(dir, at[1])]);
             }
 
             var run = AppProcess.Run([.. args]);
 
             Assert.True(run.ExitCode == 0, run.Output);
-            foreach (var name in shots.Select(s => s.Split(':')[1]))
+            foreach (var name in shots.Where(s => !s.StartsWith("seed:", StringComparison.Ordinal)).Select(s => s.Split(':')[1]))
             {
                 var shot = Path.Combine(dir, name);
                 Assert.True(ScreenshotComparer.DistinctColours(shot) > 50, $"{name} looks flat or blank");
