@@ -67,6 +67,7 @@ public sealed partial class BallMove
     {
         FrameTime.Scale = 1;
         Ui?.showGameUI(null);
+        Ui?.GetGameUI()?.InitStepDataAndShow(true);
         ismoving = false;
     }
 

@@ -12,6 +12,7 @@ public sealed class HandleBallSkin : Platform.Core.Script
         var placeholder = World.FindByName(GameManager_Frimbo.skinName);
         var at = placeholder?.Transform.Position ?? Vector3.Zero;
         var models = GameManager_Frimbo.Prefabs?.ballSkinModel ?? [];
+        GameManager_Frimbo.itemClick = Platform.Storage.Prefs.GetInt(FrimboDay.SelectedSkinKey, 0);
         var skin = GameManager_Frimbo.itemClick;
         var template = skin >= 0 && skin < models.Length ? models[skin] : null;
         var ball = template is null ? new SceneObject(GameManager_Frimbo.skinName) : Obj.Clone(template);
@@ -23,6 +24,11 @@ public sealed class HandleBallSkin : Platform.Core.Script
 
         ball.Name = GameManager_Frimbo.skinName;
         ball.Transform.Position = at;
+        if (SkinCatalogue_Frimbo.IsTurned(skin))
+        {
+            ball.Transform.LocalEulerAngles = new Vector3(270, 0, 0);
+        }
+
         ball.AddComponent<BallMove>();
         GameManager_Frimbo.player = ball;
     }

@@ -24,7 +24,10 @@ public sealed class UIManager_Frimbo : Platform.Core.Script
     private MainUI_Frimbo? mainUI;
     private GameUI_Frimbo? gameUI;
     private PauseUI_Frimbo? pauseUI;
+    private RebirthUI_Frimbo? rebirthUI;
     private WinUI_Frimbo? winUI;
+    private GiftUI_Frimbo? giftUI;
+    private SkinUI_Frimbo? skinUI;
     private LoadingUI_Frimbo? loadingUI;
 
     protected override void Created()
@@ -83,7 +86,10 @@ public sealed class UIManager_Frimbo : Platform.Core.Script
         mainUI?.dispose();
         gameUI?.dispose();
         pauseUI?.dispose();
+        rebirthUI?.dispose();
         winUI?.dispose();
+        giftUI?.dispose();
+        skinUI?.dispose();
         EventManager.GetInstance().RemoveAllEvent();
     }
 
@@ -131,8 +137,33 @@ public sealed class UIManager_Frimbo : Platform.Core.Script
     public void showRebirthUI(object? data)
     {
         disposeAll();
-        EventManager.GetInstance().AddEventListener("BackMenu", BackMenu);
+        rebirthUI = new RebirthUI_Frimbo();
     }
+
+    public void ShowZhuanPanUI()
+    {
+        disposeAll();
+        giftUI = new GiftUI_Frimbo();
+    }
+
+    public void ShowSkinUI()
+    {
+        disposeAll();
+        skinUI = new SkinUI_Frimbo();
+    }
+
+    /// <summary>The screen in a slot, or null; a slot keeps its screen after the screen has closed.</summary>
+    public T? Slot<T>() where T : FrimboScreen => (T?)(object?)(typeof(T).Name switch
+    {
+        nameof(MainUI_Frimbo) => mainUI,
+        nameof(GameUI_Frimbo) => gameUI,
+        nameof(PauseUI_Frimbo) => pauseUI,
+        nameof(RebirthUI_Frimbo) => rebirthUI,
+        nameof(WinUI_Frimbo) => winUI,
+        nameof(GiftUI_Frimbo) => giftUI,
+        nameof(SkinUI_Frimbo) => skinUI,
+        _ => null,
+    });
 
     /// <summary>The HUD slot: the latest HUD, kept after it closes (next level and replay use its loader).</summary>
     public GameUI_Frimbo? GetGameUI() => gameUI;

@@ -111,8 +111,9 @@ public class EnemyTests
         Assert.Equal(2, GameManager_Frimbo.GameState);
         Assert.True(before > 1 && stillBefore == before, $"{before} listeners, then {stillBefore}");
 
-        // The revive screen's swap clears the bus but for the manager's own "BackMenu".
-        Assert.Single(bus.callbackList);
+        // The revive screen's swap clears the bus: what listens now is the revive screen alone.
+        Assert.NotEmpty(bus.callbackList);
+        Assert.All(bus.callbackList, e => Assert.IsType<RebirthUI_Frimbo>(e.CallBack?.Target));
     }
 
     [Fact]

@@ -137,8 +137,13 @@ public sealed partial class GameUI_Frimbo : FrimboScreen
     /// <summary>Shows the countdown's end over the HUD.</summary>
     public void ShowTimeOver() => Show(Find("img_timeOver"), true);
 
-    // Until the diamond reward screen is part of the game, a boss level ends on the win page when its time is up.
-    private void OpenBossReward(object? param) => BallMove.Instance?.AfterWin(0);
+    private void OpenBossReward(object? param) => BossReward = new GetDiamondInBossUI(this);
+
+    /// <summary>The boss reward opened over this HUD, or null.</summary>
+    public GetDiamondInBossUI? BossReward { get; private set; }
+
+    /// <summary>Stops the boss countdown's tick (the reward screen takes over).</summary>
+    public void StopCountDown() => clearTimer(CountDown);
 
     /// <summary>Closes the HUD: nothing is played meanwhile, and its video listeners go.</summary>
     public void close()

@@ -27,8 +27,8 @@ public sealed class MainUI_Frimbo : FrimboScreen
         SetText(Find("LevelSelect", "Tex_levelNum"), Text(SavedLevel + 1));
         OnClick("btn_play", btn_playOnClick);
         OnClick("backBtn", backBtnOnClick);
-        // The skin shop and the prize wheel open from here once they are part of the game.
-        Show("btn_skinInMain", false);
+        OnClick("btn_skinInMain", btn_skinOnClick);
+        OnClick("btn_zhuanPanInMain", btn_zhuanPanOnClick);
         Show("btn_zhuanPanInMain", false);
         if (Prefs.GetInt("SceneIndex", 0) == 1)
         {
@@ -63,7 +63,32 @@ public sealed class MainUI_Frimbo : FrimboScreen
         EventManager.GetInstance().RemoveEventListener(WheelVideo + "_ready_fail", WheelNotReady);
     }
 
-    private void WheelReady(object? data) => ADManager.Instance.TJCustomEvent("onVideoShow", "frimbo_AD_home");
+    private void WheelReady(object? data)
+    {
+        Show("btn_zhuanPanInMain", true);
+        ADManager.Instance.TJCustomEvent("onVideoShow", "frimbo_AD_home");
+    }
+
+    private void btn_skinOnClick()
+    {
+        SoundManager_Frimbo.PlayBtn();
+        close();
+        UIManager_Frimbo.Instance?.ShowSkinUI();
+    }
+
+    // The level behind the wheel stops and its ball goes out of sight until the next main screen reloads the level.
+    private void btn_zhuanPanOnClick()
+    {
+        SoundManager_Frimbo.PlayBtn();
+        close();
+        World.FindByName("GameManager")?.SetActive(false);
+        if (World.FindByName("Ball") is { } ball)
+        {
+            ball.Transform.Position = new Platform.Maths.Vector3(0, -20, 0);
+        }
+
+        UIManager_Frimbo.Instance?.ShowZhuanPanUI();
+    }
 
     private void WheelNotReady(object? data) => Show("btn_zhuanPanInMain", false);
 

@@ -30,6 +30,7 @@ public sealed class WinUI_Frimbo : FrimboScreen
         OnClick("btn_home", btn_homeOnClick);
         OnClick("btn_nextLevel", btn_nextLevelOnClick);
         OnClick("btn_again", btn_againOnClick);
+        OnClick("btn_rotaPanel", btn_rotaPanelOnClick);
         Show("btn_rotaPanel", false);
         var shown = int.TryParse(Scenes.Active.Name, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var scene) ? scene : SavedLevel;
         SetText(Find("LevelInfo", "Tex_levelNum"), Text(shown + 1));
@@ -145,8 +146,17 @@ public sealed class WinUI_Frimbo : FrimboScreen
 
     private void TipFailed(object? data) => ADManager.Instance.TJCustomEvent("onVideoFinish", "frimbo_AD_home");
 
-    // The wheel button stays hidden until the prize wheel is part of the game.
-    private void WheelReady(object? data) => ADManager.Instance.TJCustomEvent("onVideoShow", "frimbo_AD_rotary");
+    private void WheelReady(object? data)
+    {
+        Show("btn_rotaPanel", true);
+        ADManager.Instance.TJCustomEvent("onVideoShow", "frimbo_AD_rotary");
+    }
+
+    private void btn_rotaPanelOnClick()
+    {
+        ADManager.Instance.CloseAd("yuans");
+        UIManager_Frimbo.Instance?.ShowZhuanPanUI();
+    }
 
     private void WheelNotReady(object? data) => Show("btn_rotaPanel", false);
 
