@@ -9,10 +9,20 @@ internal sealed class GameHost : IDisposable
 {
     public const int GameId = 8;
 
-    public GameHost(StandInProfile? profile = null, Action<ShellHost>? beforeStart = null, bool waitForMenu = true)
+    public GameHost(StandInProfile? profile = null, bool singleGame = false, bool waitForMenu = true)
     {
-        Hub = new HubHost(profile ?? new StandInProfile { GameList = "8,1" }, beforeStart: beforeStart, compose: OrvaneScenes.Register, bundles: HubHost.BuiltBundles);
-        Hub.Launch(GameId, "Start");
+        Hub = new HubHost(profile ?? new StandInProfile { GameList = "8,1" }, compose: OrvaneScenes.Register, bundles: HubHost.BuiltBundles);
+
+        // With a list of one game the hub launches it by itself.
+        if (singleGame)
+        {
+            Hub.RunUntil(() => Scenes.Active.Name is "Start" or "MainMenu", 600);
+        }
+        else
+        {
+            Hub.Launch(GameId, "Start");
+        }
+
         if (waitForMenu)
         {
             WaitForMenu();

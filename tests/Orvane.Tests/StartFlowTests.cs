@@ -106,4 +106,27 @@ public class StartFlowTests
         Assert.All(seen, s => Assert.Equal((int)(s.Progress * 100), s.Percent));
         Assert.Equal(1f, seen[^1].Progress);
     }
+
+    [Theory]
+    [InlineData("8,1", true)]
+    [InlineData("8", false)]
+    public void MainMenu_OffersTheWayBackToTheHub_OnlyInListMode(string gameList, bool overlay)
+    {
+        using var game = new GameHost(new Platform.JavaBridge.StandInProfile { GameList = gameList }, singleGame: !overlay);
+        var hook = ScreenManagerEx.Instance!.GetPanel("MainMenu")!.GetComponent<Quendor.DataBinding.DataContextRegister>()!;
+        Assert.Equal(overlay, hook.home is not null);
+        if (!overlay)
+        {
+            return;
+        }
+
+        var first = hook.home;
+        ScreenManagerEx.Instance.PushState("AvatarMenu");
+        game.Step(30);
+        ScreenManagerEx.Instance.PopState();
+
+        Assert.True(first!.hasDispose);
+        Assert.NotSame(first, hook.home);
+        Assert.False(hook.home!.hasDispose);
+    }
 }
