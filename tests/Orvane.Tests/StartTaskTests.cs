@@ -108,7 +108,8 @@ public sealed class StartTaskTests : IDisposable
 
         using var host = Scene(out var server, out var task, () => new SceneObject("DownloadConfigTask").AddComponent<DownloadConfigTask>());
         task.StartTask();
-        host.RunUntil(() => task.IsDone, 30);
+        // The read runs off the main thread; frames are stepped until its answer is taken.
+        host.RunUntil(() => task.IsDone, 20000);
 
         Assert.Equal((patch, port, 1f), (server.currentConfig.enablePatchServer, server.currentConfig.gameServerPort, task.Progress));
     }
