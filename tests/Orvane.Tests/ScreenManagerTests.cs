@@ -122,4 +122,24 @@ public class ScreenManagerTests
         Assert.Equal("MainMenu", rig.Screens.CurrentState!.name);
         Assert.False(rig.Screens.IsPanelOpened("NoSuchPanel"));
     }
+
+    [Theory]
+    [InlineData(SortingGroupModifier.ModifyType.Relative, 3, 13)]
+    [InlineData(SortingGroupModifier.ModifyType.Override, 3, 3)]
+    public void DrawOrder_ReachesThePanelsParts_ThroughTheirModifiers(SortingGroupModifier.ModifyType type, int value, int order)
+    {
+        Platform.Rendering2D.SpriteRenderer? renderer = null;
+        using var rig = new ScreenRig(["MainMenu"], [], ["Front"], dress: panel =>
+        {
+            var part = new Platform.Core.SceneObject("Glow");
+            part.Transform.SetParent(panel.Transform, keepWorld: false);
+            renderer = part.AddComponent<Platform.Rendering2D.SpriteRenderer>();
+            var modifier = part.AddComponent<SortingGroupModifier>();
+            (modifier.modifyType, modifier.value) = (type, value);
+        });
+
+        rig.Screens.OpenPanel("Front");
+
+        Assert.Equal(order, renderer!.SortingOrder);
+    }
 }

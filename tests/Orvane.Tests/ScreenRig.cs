@@ -7,7 +7,7 @@ namespace Orvane.Tests;
 /// <summary>A headless scene with a screen manager over named panels and states, and a message-box manager.</summary>
 internal sealed class ScreenRig : IDisposable
 {
-    public ScreenRig(string[] states, string[] temporary, string[] popups, string[]? boxes = null, string[]? unsorted = null)
+    public ScreenRig(string[] states, string[] temporary, string[] popups, string[]? boxes = null, string[]? unsorted = null, Action<SceneObject>? dress = null)
     {
         Host = Platform.Hosting.Host.CreateHeadless();
         Host.Runtime.Scenes.Build("MainMenu", "MainMenu", 4, _ =>
@@ -23,6 +23,7 @@ internal sealed class ScreenRig : IDisposable
                 }
 
                 panel.AddComponent<DataContext>();
+                dress?.Invoke(panel);
                 Panels[name] = panel;
             }
 

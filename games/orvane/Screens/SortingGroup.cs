@@ -1,32 +1,58 @@
 using Platform.Core;
+using Platform.Rendering;
 using Platform.Widgets;
 
 namespace Orvane;
 
-/// <summary>A panel's draw order among the open panels (higher is in front), applied to its own canvas when it has one.</summary>
+/// <summary>
+/// A panel's draw order among the open panels (higher is in front): given to the renderers below it, its own canvas
+/// when it has one, and its modifiers, which shift or override it for parts of the panel.
+/// </summary>
 public sealed class SortingGroup : Script
 {
-    public int sortingOrder;
+    public bool applyToRenderers = true;
+    public int currentSortingOrder;
+
+    private Renderer[] renderers = [];
+    private SortingGroupModifier[] modifiers = [];
+    private WCanvas? canvas;
 
     public int SortingOrder
     {
-        get => sortingOrder;
-        set
-        {
-            sortingOrder = value;
-            Apply();
-        }
+        get => currentSortingOrder;
+        set => ApplySortingOrder(value);
     }
 
-    protected override void Created() => Apply();
-
-    private void Apply()
+    protected override void Created()
     {
-        // Without a canvas of its own the panel draws in hierarchy order, which the screen manager keeps in step.
-        if (GetComponent<WCanvas>() is { } canvas)
+        if (applyToRenderers)
         {
-            canvas.OverrideSorting = true;
-            canvas.SortingOrder = sortingOrder;
+            renderers = GetComponentsInChildren<Renderer>(includeInactive: true);
+        }
+
+        modifiers = GetComponentsInChildren<SortingGroupModifier>(includeInactive: true);
+        canvas = GetComponent<WCanvas>();
+    }
+
+    public void ApplySortingOrder(int order)
+    {
+        currentSortingOrder = order;
+        if (applyToRenderers)
+        {
+            foreach (var renderer in renderers)
+            {
+                renderer.SortingOrder = order;
+            }
+        }
+
+        if (canvas is not null)
+        {
+            canvas.SortingOrder = order;
+        }
+
+        foreach (var modifier in modifiers)
+        {
+            modifier.ApplySortingOrder(order);
         }
     }
 }
