@@ -129,4 +129,29 @@ public class StartFlowTests
         Assert.NotSame(first, hook.home);
         Assert.False(hook.home!.hasDispose);
     }
+
+    [Fact]
+    public void StartLogin_ShowsATenthBeforeTheLoad_ThenFollowsIt_IntoTheMenu()
+    {
+        using var game = new GameHost();
+        var start = new SceneObject("StartLogin").AddComponent<StartLogin>();
+        Assert.Equal(0f, start.Progress);
+
+        game.Step();
+        var seen = new List<float> { start.Progress };
+        game.RunUntil(() =>
+        {
+            if (start.IsAlive)
+            {
+                seen.Add(start.Progress);
+            }
+
+            return !start.IsAlive && GameHost.InMenu;
+        });
+
+        // The load activates the menu as soon as it can, so the bar is taken down while it still rises.
+        Assert.InRange(seen[0], 0.1f, 0.2f);
+        Assert.Equal(seen.OrderBy(p => p), seen);
+        Assert.True(seen[^1] > seen[0]);
+    }
 }
