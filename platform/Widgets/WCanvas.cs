@@ -16,10 +16,15 @@ namespace Platform.Widgets;
 /// </summary>
 public sealed partial class WCanvas : Script, ICompositorLayer, IWorldDrawer
 {
+    // A copy (a canvas in a template) keeps where and in which order it draws.
+    [Serialized]
     private WCanvasMode _renderMode;
+    [Serialized]
     private int _sortingOrder;
+    [Serialized]
     private Camera? _worldCamera;
     private bool _registered;
+    [Serialized]
     private bool _overrideSorting;
 
     /// <summary>World units from the camera to a camera canvas's plane.</summary>

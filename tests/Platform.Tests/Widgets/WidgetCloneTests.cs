@@ -31,4 +31,24 @@ public sealed class WidgetCloneTests
         Assert.Equal((sprite, Color.Red, WImageType.Filled, 0.25f), (copiedImage.Sprite, copiedImage.Color, copiedImage.Type, copiedImage.FillAmount));
         Assert.Equal(("Level 1", 31f, true, TextAnchor.MiddleLeft), (copiedLabel.Text, copiedLabel.FontSize, copiedLabel.BestFit, copiedLabel.Alignment));
     }
+
+    [Fact]
+    public void Clone_OfACameraCanvas_DrawsInTheSlotOfTheCopiedCamera()
+    {
+        using var host = Host.CreateHeadless();
+        var template = new SceneObject("Screen");
+        var eye = new SceneObject("Eye").AddComponent<Camera>();
+        eye.Transform.SetParent(template.Transform, keepWorld: false);
+        var canvas = new SceneObject("Canvas").AddComponent<WCanvas>();
+        canvas.Transform.SetParent(template.Transform, keepWorld: false);
+        (canvas.RenderMode, canvas.WorldCamera, canvas.SortingOrder, canvas.OverrideSorting) = (WCanvasMode.Camera, eye, 7, true);
+
+        var copy = Obj.Clone(template);
+
+        var copiedCanvas = copy.Transform.Find("Canvas")!.SceneObject.GetComponent<WCanvas>()!;
+        var copiedEye = copy.Transform.Find("Eye")!.SceneObject.GetComponent<Camera>()!;
+        Assert.Equal((WCanvasMode.Camera, 7, true), (copiedCanvas.RenderMode, copiedCanvas.SortingOrder, copiedCanvas.OverrideSorting));
+        Assert.Same(copiedEye, copiedCanvas.WorldCamera);
+        Assert.Same(copiedEye, copiedCanvas.EventCamera);
+    }
 }
