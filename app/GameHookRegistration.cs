@@ -19,5 +19,8 @@ public static class GameHookRegistration
         GameHooks.CrossPromotionVisible = visible => World.FindFirst<PushItem>()?.SetVisible(visible);
         GameHooks.TarnithClearDiamondScreen = () => Tarnith.MoveScript.diamondUi = null;
         GameHooks.DrovakAdEvents = AdEvent_Drovak.initEvent;
+
+        // "ExitUI2" asks whether the piano game's home screen is up.
+        GameHooks.PianoHomeExists = () => World.FindFirst<Savo.Lorwen.HomeSceneController>() is not null;
     }
 }
