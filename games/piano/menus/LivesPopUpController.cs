@@ -80,9 +80,17 @@ public class LivesPopUpController : ScreenController
 
         var values = config?.lives_exchange_values ?? DefaultValues.ToList();
         var prices = config?.lives_exchange_prices ?? DefaultPrices.ToList();
-        for (var i = 0; i < listLivesExchangeItem.Count && i < values.Count; i++)
+        for (var i = 0; i < listLivesExchangeItem.Count; i++)
         {
             var item = listLivesExchangeItem[i];
+
+            // An offer place without an entry in the configuration stays empty.
+            item.SceneObject.SetActive(i < values.Count);
+            if (i >= values.Count)
+            {
+                continue;
+            }
+
             item.Setup(values[i], i < prices.Count ? prices[i] : 0);
             item.OnLifeItemClicked += OnOfferClicked;
         }

@@ -21,22 +21,22 @@ public static partial class MenuScreens
         var top = Node(panel, "TopBar", 0, TopBarY);
         menu.topBar = top;
         Box(top.Transform, "Bar", 0, 0, 640, 120, Night, depth: 1);
-        var lives = Node(top.Transform, "Lives", -228, 0);
-        Box(lives.Transform, "Heart", -52, 0, 40, 40, Heart, 20, depth: 2);
+        var lives = Node(top.Transform, "Lives", -160, 0);
+        Box(lives.Transform, "Heart", -50, 0, 36, 36, Heart, 18, depth: 2);
         menu.lbLife = Text(lives.Transform, "Count", -6, 8, 60, "0", 28, Card, depth: 3);
         menu.goLifeCountdown = Node(lives.Transform, "CountDown", -6, -22);
         menu.lbLifeCountdown = Text(menu.goLifeCountdown.Transform, "Time", 0, 0, 80, string.Empty, 18, Gold, depth: 3);
         PlusButton(lives.Transform, 50, ProjectConstants.Scenes.LivesPopup);
 
-        var gems = Node(top.Transform, "Diamonds", -60, 0);
+        var gems = Node(top.Transform, "Diamonds", -5, 0);
         Box(gems.Transform, "Gem", -52, 0, 30, 30, Diamond, 6, depth: 2).Transform.LocalRotation = Quaternion.FromEuler(0, 0, 45);
         menu.lbDiamond = Text(gems.Transform, "Count", -2, 0, 70, "0", 28, Card, depth: 3);
         PlusButton(gems.Transform, 50, ProjectConstants.Scenes.IAP);
 
-        Box(top.Transform, "Star", 110, 0, 34, 34, Gold, 17, depth: 2);
-        menu.lbStar = Text(top.Transform, "Stars", 156, 0, 60, "0", 28, Card, depth: 3);
-        Box(top.Transform, "Crown", 220, 0, 34, 28, Accent, 4, depth: 2);
-        menu.lbCrown = Text(top.Transform, "Crowns", 266, 0, 60, "0", 28, Card, depth: 3);
+        Box(top.Transform, "Star", 120, 0, 32, 32, Gold, 16, depth: 2);
+        menu.lbStar = Text(top.Transform, "Stars", 162, 0, 50, "0", 28, Card, depth: 3);
+        Box(top.Transform, "Crown", 220, 0, 32, 26, Accent, 4, depth: 2);
+        menu.lbCrown = Text(top.Transform, "Crowns", 268, 0, 50, "0", 28, Card, depth: 3);
 
         var bottom = Node(panel, "BottomBar", 0, BottomBarY);
         menu.bottomBar = bottom;
@@ -54,6 +54,7 @@ public static partial class MenuScreens
             var toggle = tab.AddComponent<KToggle>();
             toggle.Group = 7;
             toggle.Checkmark = Box(tab.Transform, "Selected", 0, 0, 120, 100, Sky, 20, depth: 3);
+            toggle.Checkmark.Alpha = 0;
             Box(tab.Transform, "Icon", 0, 14, 40, 40, i == 0 ? Coral : i == 2 ? Accent : Soft, 12, depth: 4);
             Text(tab.Transform, "Caption", 0, -30, 120, caption, 22, Ink, depth: 5);
             var navigation = tab.AddComponent<SceneNavigationButton>();

@@ -99,6 +99,9 @@ public static partial class MenuScreens
         off.Depth = 3;
         var toggle = holder.AddComponent<KToggle>();
         toggle.Checkmark = Box(holder.Transform, "On", 0, 0, size, size, on, radius, depth: 4);
+
+        // The toggle starts off; its mark was set after it was made.
+        toggle.Checkmark.Alpha = 0;
         return toggle;
     }
 
