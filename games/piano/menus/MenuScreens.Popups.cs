@@ -78,7 +78,7 @@ public static partial class MenuScreens
         {
             var star = Mark(card, "Star" + (i + 1).ToString(CultureInfo.InvariantCulture), -200 + (i * 100), 150, 72, Gold, 36);
             var n = i + 1;
-            OnTap(star.SceneObject, () => controller.OnStarClick(n));
+            star.OnChange.Add(() => controller.OnStarClick(n));
             controller.rateItem.Add(star);
         }
 
@@ -91,8 +91,7 @@ public static partial class MenuScreens
             var option = Mark(options.Transform, "Option" + i.ToString(CultureInfo.InvariantCulture), -180, 40 - (i * 60), 36, Accent, 8);
             Text(options.Transform, "OptionText" + i.ToString(CultureInfo.InvariantCulture), 0, 40 - (i * 60), 300, captions[i], 24, Ink, depth: 3);
             option.Group = 0;
-            OnTap(option.SceneObject, () => option.Set(!option.Value, false));
-            OnTap(option.SceneObject, controller.OnOptionChanged);
+            option.OnChange.Add(controller.OnOptionChanged);
             controller.listRatingOption.Add(option);
         }
 
@@ -112,6 +111,7 @@ public static partial class MenuScreens
             Text(row.Transform, "Label", -30, 0, 300, language, 28, Ink, depth: 3);
             var mark = Mark(row.Transform, "Selected", 160, 0, 36, Mint, 18);
             OnTap(row.SceneObject, () => controller.Choose(language));
+            mark.OnChange.Add(() => controller.Choose(language));
             controller.items.Add((language, mark));
         }
     }

@@ -14,10 +14,9 @@ public static partial class MenuScreens
         settings.IsCached = true;
         Text(panel, "Heading", 0, 410, 560, "设置", 36, Ink);
         var sound = Box(panel, "Sound", 0, 300, 560, 90, Card, 24, depth: 1);
-        Text(sound.Transform, "Label", -120, 0, 300, "静音", 28, Ink, depth: 2, alignment: TextAlignment.Left);
+        Text(sound.Transform, "Label", -90, 0, 300, "静音", 28, Ink, depth: 2, alignment: TextAlignment.Left);
         settings.soundToggle = Mark(sound.Transform, "SoundToggle", 220, 0, 44, Accent, 22);
-        OnTap(settings.soundToggle.SceneObject, () => settings.soundToggle.Set(!settings.soundToggle.Value, false));
-        OnTap(settings.soundToggle.SceneObject, settings.OnSoundToggled);
+        settings.soundToggle.OnChange.Add(settings.OnSoundToggled);
         Row(panel, "LanguageButton", 190, "语言", settings.OnLanguageClicked);
         Row(panel, "RateButton", 80, "给我们评分", settings.OpenExternalRatingUI);
         Row(panel, "InfoButton", -30, "关于", settings.OnInfoClicked);
@@ -43,7 +42,7 @@ public static partial class MenuScreens
     private static void Row(Transform parent, string name, float y, string caption, Action click)
     {
         var row = Box(parent, name, 0, y, 560, 90, Card, 24, depth: 1);
-        Text(row.Transform, "Label", -120, 0, 300, caption, 28, Ink, depth: 2, alignment: TextAlignment.Left);
+        Text(row.Transform, "Label", -90, 0, 300, caption, 28, Ink, depth: 2, alignment: TextAlignment.Left);
         Text(row.Transform, "Arrow", 240, 0, 40, ">", 30, Soft, depth: 2);
         OnTap(row.SceneObject, click);
     }

@@ -24,14 +24,15 @@ public class RatingPopUpController : ScreenController
 
     public void OnStarClick(int n)
     {
-        if (n == currentRate)
-        {
-            return;
-        }
-
+        // The stars up to the chosen one are lit, whatever the pressed star's own toggle did.
         for (var i = 0; i < rateItem.Count; i++)
         {
             rateItem[i].Set(i < n, false);
+        }
+
+        if (n == currentRate)
+        {
+            return;
         }
 
         currentRate = n;
