@@ -24,7 +24,7 @@ public class LivesPopUpController : ScreenController
 
     public void CloseThisPopUp()
     {
-        if (World.FindByName("ScenesManager/Shields/Shield0") is { } shield)
+        if (World.FindByName(ScreenStack.Shield0Name) is { } shield)
         {
             shield.SetActive(false);
         }
