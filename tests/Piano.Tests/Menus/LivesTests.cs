@@ -57,6 +57,24 @@ public sealed class LivesTests
         Assert.Equal(0, Platform.Storage.Prefs.GetInt(ProfileHelper.LifeKey, -5));
     }
 
+    [Fact]
+    public void SecondVisit_RunsOneCountDown_AtTheUsualPace()
+    {
+        using var hub = MenuHub.Home();
+        hub.LeaveThroughExitUI2();
+        hub.Launch(PianoHub.GameId, "ScenesManager");
+        hub.RunUntil(() => ScreenStack.Instance?.CurrentScreen == "HomeUI", 400);
+        var profile = ProfileHelper.Instance;
+        profile.CurrentLife = 5;
+        hub.Step(2);
+        var before = LivesManager.Instance.secondsRemaining;
+
+        hub.Step(60 * 10);
+
+        Assert.Single(World.FindAll<LivesManager>());
+        Assert.InRange(before - LivesManager.Instance.secondsRemaining, 9, 11);
+    }
+
     // A fresh manager, as on a new visit; the old one's pending life messages are handled before the stamp is set.
     private static LivesManager Restart(HubHost hub, Action beforeStart)
     {
