@@ -33,7 +33,7 @@ public static partial class MenuScreens
 
     public static void Register()
     {
-        foreach (var name in Builders)
+        foreach (var name in Builders.Concat(Unopened))
         {
             Platform.SceneManagement.Scenes.RegisterBuilder(PianoScenes.Prefix + name, context => Build(context.Scene.Name));
         }
@@ -56,6 +56,7 @@ public static partial class MenuScreens
             case "ChooseLanguagePopUp": BuildLanguage(); break;
             case "SettingUI": BuildSettings(); break;
             case "AchievementListUI": BuildAchievements(); break;
+            default: BuildUnopened(name); break;
         }
     }
 
