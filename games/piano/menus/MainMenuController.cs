@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Platform.Animation;
 using Platform.Core;
 using Platform.Kit;
 using Platform.Timing;
@@ -30,6 +31,13 @@ public class MainMenuController : ScreenController
     public int minMetricLife = 1;
     public int minMetricDiamonds = 5;
     public SceneObject? animAchievementTab;
+
+    // Index 0 the "add" effect, index 1 the warning pulse.
+    public List<ClipPlayer> diamondAnims = new(2);
+    public List<ClipPlayer> lifeAnims = new(2);
+
+    private ClipState? asWarnLife;
+    private ClipState? asWarnDiamond;
     public SceneObject? animSonglistTab;
 
     private bool subscribed;
@@ -41,9 +49,9 @@ public class MainMenuController : ScreenController
     public ProjectConstants.Scenes SelectedTab { get; private set; }
 
     /// <summary>Whether the life and diamond warnings pulse now.</summary>
-    public bool LifeWarning { get; private set; }
+    public bool LifeWarning => asWarnLife?.IsPlaying ?? false;
 
-    public bool DiamondWarning { get; private set; }
+    public bool DiamondWarning => asWarnDiamond?.IsPlaying ?? false;
 
     public void SetMenuState(MainMenuState next)
     {
@@ -109,6 +117,7 @@ public class MainMenuController : ScreenController
             bus.Subscribe(MessageBusType.LifeChanged, OnLifeChanged);
             bus.Subscribe(MessageBusType.DiamondChanged, OnDiamondChanged);
             bus.Subscribe(MessageBusType.UserPlayRecordChanged, OnRecordChanged);
+            bus.Subscribe(MessageBusType.PlaySongAction, OnPlaySong);
             subscribed = true;
         }
 
@@ -156,6 +165,7 @@ public class MainMenuController : ScreenController
             bus.Unsubscribe(MessageBusType.LifeChanged, OnLifeChanged);
             bus.Unsubscribe(MessageBusType.DiamondChanged, OnDiamondChanged);
             bus.Unsubscribe(MessageBusType.UserPlayRecordChanged, OnRecordChanged);
+            bus.Unsubscribe(MessageBusType.PlaySongAction, OnPlaySong);
         }
     }
 
@@ -166,8 +176,38 @@ public class MainMenuController : ScreenController
         var profile = ProfileHelper.Instance;
         SetText(lbLife, profile.CurrentLife);
         SetText(lbDiamond, profile.CurrentDiamond);
-        LifeWarning = profile.CurrentLife <= minMetricLife;
-        DiamondWarning = profile.CurrentDiamond <= minMetricDiamonds;
+        Warn(profile.CurrentLife, minMetricLife, lifeAnims, ref asWarnLife);
+        Warn(profile.CurrentDiamond, minMetricDiamonds, diamondAnims, ref asWarnDiamond);
+    }
+
+    // Below or at its threshold a value pulses until it rises again; the pulse then ends with its current beat.
+    private static void Warn(int value, int threshold, List<ClipPlayer> anims, ref ClipState? state)
+    {
+        if (anims.Count < 2)
+        {
+            return;
+        }
+
+        var pulsing = state?.IsPlaying ?? false;
+        if (threshold < value && pulsing)
+        {
+            state!.Wrap = ClipWrap.Once;
+        }
+        else if (value <= threshold && !pulsing)
+        {
+            state = anims[1].QueueState(WARNING_ANIMATION_NAME, ClipWrap.Loop);
+        }
+    }
+
+    private static int Shown(KLabel? label) =>
+        label is not null && int.TryParse(label.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0;
+
+    private void OnPlaySong(Message message)
+    {
+        if (lifeAnims.Count > 0)
+        {
+            lifeAnims[0].Play("minuslifewhenplaysong");
+        }
     }
 
     private void OnCountDown(Message message)
@@ -192,16 +232,29 @@ public class MainMenuController : ScreenController
 
     private void OnLifeChanged(Message message)
     {
+        var before = Shown(lbLife);
         var lives = ProfileHelper.Instance.CurrentLife;
         SetText(lbLife, lives);
-        LifeWarning = lives <= minMetricLife;
+        if (lives > before && lifeAnims.Count > 0)
+        {
+            lifeAnims[0].Play(ADD_ANIMATION_NAME);
+        }
+
+        // The life warning looks at the number shown before the change.
+        Warn(before, minMetricLife, lifeAnims, ref asWarnLife);
     }
 
     private void OnDiamondChanged(Message message)
     {
+        var before = Shown(lbDiamond);
         var diamonds = ProfileHelper.Instance.CurrentDiamond;
         SetText(lbDiamond, diamonds);
-        DiamondWarning = diamonds <= minMetricDiamonds;
+        if (diamonds > before && diamondAnims.Count > 0)
+        {
+            diamondAnims[0].Play(ADD_ANIMATION_NAME);
+        }
+
+        Warn(diamonds, minMetricDiamonds, diamondAnims, ref asWarnDiamond);
     }
 
     private void OnRecordChanged(Message message)

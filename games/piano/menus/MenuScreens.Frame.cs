@@ -1,3 +1,4 @@
+using Platform.Animation;
 using Platform.Core;
 using Platform.Kit;
 using Platform.Maths;
@@ -22,14 +23,19 @@ public static partial class MenuScreens
         menu.topBar = top;
         Box(top.Transform, "Bar", 0, 0, 640, 120, Night, depth: 1);
         var lives = Node(top.Transform, "Lives", -160, 0);
-        Box(lives.Transform, "Heart", -50, 0, 36, 36, Heart, 18, depth: 2);
+        var heart = Box(lives.Transform, "Heart", -50, 0, 36, 36, Heart, 18, depth: 2).SceneObject;
+        menu.lifeAnims.Add(Effects(heart, "minuslifewhenplaysong"));
+        menu.lifeAnims.Add(Pulse(lives));
         menu.lbLife = Text(lives.Transform, "Count", -6, 8, 60, "0", 28, Card, depth: 3);
         menu.goLifeCountdown = Node(lives.Transform, "CountDown", -6, -22);
         menu.lbLifeCountdown = Text(menu.goLifeCountdown.Transform, "Time", 0, 0, 80, string.Empty, 18, Gold, depth: 3);
         PlusButton(lives.Transform, 50, ProjectConstants.Scenes.LivesPopup);
 
         var gems = Node(top.Transform, "Diamonds", -5, 0);
-        Box(gems.Transform, "Gem", -52, 0, 30, 30, Diamond, 6, depth: 2).Transform.LocalRotation = Quaternion.FromEuler(0, 0, 45);
+        var gem = Box(gems.Transform, "Gem", -52, 0, 30, 30, Diamond, 6, depth: 2);
+        gem.Transform.LocalRotation = Quaternion.FromEuler(0, 0, 45);
+        menu.diamondAnims.Add(Effects(gem.SceneObject));
+        menu.diamondAnims.Add(Pulse(gems));
         menu.lbDiamond = Text(gems.Transform, "Count", -2, 0, 70, "0", 28, Card, depth: 3);
         PlusButton(gems.Transform, 50, ProjectConstants.Scenes.IAP);
 
@@ -71,6 +77,31 @@ public static partial class MenuScreens
         menu.animAchievementTab = Box(bottom.Transform, "AchievementAttention", 168, 36, 20, 20, Coral, 10, depth: 6).SceneObject;
         menu.animSonglistTab.SetActive(false);
         menu.animAchievementTab.SetActive(false);
+    }
+
+    // The pop when a count grows (and the shrink when a song takes a life).
+    private static ClipPlayer Effects(SceneObject target, string? extra = null)
+    {
+        var player = target.AddComponent<ClipPlayer>();
+        player.PlayOnEnable = false;
+        player.AddClip(MotionClip.Create(MainMenuController.ADD_ANIMATION_NAME)
+            .Animate("", "LocalScale", CurveMode.Linear, (0, 1), (0.12f, 1.35f), (0.3f, 1)));
+        if (extra is not null)
+        {
+            player.AddClip(MotionClip.Create(extra).Animate("", "LocalScale", CurveMode.Linear, (0, 1), (0.15f, 0.6f), (0.4f, 1)));
+        }
+
+        return player;
+    }
+
+    // The warning beat of a count at or below its threshold.
+    private static ClipPlayer Pulse(SceneObject target)
+    {
+        var player = target.AddComponent<ClipPlayer>();
+        player.PlayOnEnable = false;
+        player.AddClip(MotionClip.Create(MainMenuController.WARNING_ANIMATION_NAME)
+            .Animate("", "LocalScale", CurveMode.Linear, (0, 1), (0.4f, 1.15f), (0.8f, 1)));
+        return player;
     }
 
     // The "+" beside lives and diamonds: its popup opens while a rewarded video is ready.

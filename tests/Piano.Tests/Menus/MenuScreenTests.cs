@@ -130,6 +130,42 @@ public sealed class MenuScreenTests
         Assert.Equal(3, Prefs.GetInt(SongItemView.CrownRewardPrefix + item.Model!.storeID));
     }
 
+    [Fact]
+    public void Menu_PulsesDiamondsAtTheThreshold_UntilTheyRise()
+    {
+        using var hub = MenuHub.Home();
+        var menu = World.FindFirst<MainMenuController>()!;
+
+        ProfileHelper.Instance.CurrentDiamond = 0;
+        hub.Step(30);
+        var warned = menu.DiamondWarning;
+        ProfileHelper.Instance.CurrentDiamond = 50;
+        hub.Step(120);
+
+        Assert.True(warned);
+        Assert.False(menu.DiamondWarning);
+        Assert.Equal("50", menu.lbDiamond!.Text);
+    }
+
+    [Fact]
+    public void Menu_CountDown_WritesWholeMinutes_AndEmptiesAtElevenLives()
+    {
+        using var hub = MenuHub.Home();
+        var menu = World.FindFirst<MainMenuController>()!;
+        ProfileHelper.Instance.CurrentLife = 3;
+        hub.Step(2);
+
+        Savo.Utils.MessageBus.MessageBus.Annouce(new Savo.Utils.MessageBus.Message(Savo.Utils.MessageBus.MessageBusType.TimeLifeCountDown, 3720));
+        hub.Step(2);
+        var text = menu.lbLifeCountdown!.Text;
+        ProfileHelper.Instance.CurrentLife = 11;
+        Savo.Utils.MessageBus.MessageBus.Annouce(new Savo.Utils.MessageBus.Message(Savo.Utils.MessageBus.MessageBusType.TimeLifeCountDown, 100));
+        hub.Step(2);
+
+        Assert.Equal("62:00", text);
+        Assert.Equal(string.Empty, menu.lbLifeCountdown.Text);
+    }
+
     private static void MessageBusCount(out Func<int> count)
     {
         var n = 0;
