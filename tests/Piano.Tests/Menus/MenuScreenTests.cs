@@ -166,6 +166,21 @@ public sealed class MenuScreenTests
         Assert.Equal(string.Empty, menu.lbLifeCountdown.Text);
     }
 
+    [Fact]
+    public void LevelRanking_KeepsEachSongsPlayersByScore_TiesInArrivalOrder()
+    {
+        using var hub = MenuHub.Home();
+        var ranking = RankingManager.Instance;
+
+        ranking.UpdateLevelRanking(new PlayerRankingModel("a", "A", "s1", 3, 0, 100));
+        ranking.UpdateLevelRanking(new PlayerRankingModel("b", "B", "s1", 3, 0, 300));
+        ranking.UpdateLevelRanking(new PlayerRankingModel("c", "C", "s1", 3, 0, 100));
+        ranking.UpdateLevelRanking(new PlayerRankingModel("d", "D", "s2", 3, 0, 50));
+
+        Assert.Equal(["b", "a", "c"], ranking.GetRankingListForLevel("s1")!.Select(m => m.user_id));
+        Assert.Null(ranking.GetRankingListForLevel("s3"));
+    }
+
     private static void MessageBusCount(out Func<int> count)
     {
         var n = 0;

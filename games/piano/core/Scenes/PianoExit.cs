@@ -96,6 +96,8 @@ public class PianoExit : Script
         DestroyKept<AdHelper>();
         DestroyKept<VideoAdsHelper>();
         DestroyKept<AnalyticsHelper>();
+        DestroyKept<RankingManager>();
+        PianoManager.Reset();
     }
 
     private static void DestroyKept<T>()
