@@ -2,7 +2,7 @@ namespace App.Tests;
 
 public class PianoMenusRoadTests
 {
-    private const int Frames = 1200;
+    private const int Frames = 1260;
 
     private static readonly (string Name, int Frame)[] Shots =
     [
@@ -33,12 +33,12 @@ public class PianoMenusRoadTests
         var daily = lines.FindAfter(home, "\"k\":\"scene.active\"", "\"name\":\"DailyRewardPopUp\"");
         var claimed = lines.FindAfter(daily, "\"k\":\"pref.set\"", "\"key\":\"DailyReward\"", "_0\"");
         var lives = lines.FindAfter(claimed, "\"k\":\"scene.active\"", "\"name\":\"LivesPopup\"");
-        var bought = lines.FindAfter(lives, "\"k\":\"pref.set\"", "\"key\":\"tili\"", "\"value\":16");
-        var iap = lines.FindAfter(bought, "\"k\":\"scene.active\"", "\"name\":\"IAP\"");
+        var more = lines.FindAfter(lives, "\"k\":\"pref.set\"", "\"key\":\"tili\"", "\"value\":16");
+        var iap = lines.FindAfter(more, "\"k\":\"scene.active\"", "\"name\":\"IAP\"");
         var video = lines.FindAfter(iap, "\"event\":\"home_mfzs_video_success\"");
         var paid = lines.FindAfter(video, "\"event\":\"onVideoCompleted\"");
-        var song = lines.FindAfter(paid, "\"event\":\"skin_ready_success\"");
-        var list = lines.FindAfter(song, "\"k\":\"scene.active\"", "\"name\":\"SongList\"");
+        var bought = lines.FindAfter(paid, "\"event\":\"skin_ready_success\"");
+        var list = lines.FindAfter(bought, "\"k\":\"scene.active\"", "\"name\":\"SongList\"");
         var settings = lines.FindAfter(list, "\"k\":\"scene.active\"", "\"name\":\"SettingUI\"");
         var language = lines.FindAfter(settings, "\"k\":\"scene.active\"", "\"name\":\"ChooseLanguagePopUp\"");
         var english = lines.FindAfter(language, "Change language English");
@@ -47,12 +47,15 @@ public class PianoMenusRoadTests
         var board = lines.FindAfter(achievements, "\"k\":\"scene.active\"", "\"name\":\"LeaderBoard\"");
         var named = lines.FindAfter(board, "\"k\":\"pref.set\"", "\"key\":\"TestString\"", "\"value\":\"piano\"");
         var closed = lines.FindAfter(named, "\"event\":\"LoadRanking\"");
-        var dialog = lines.FindAfter(closed, "\"event\":\"ShowExit2\"");
+        var song = lines.FindAfter(closed, "\"event\":\"ReturnHomeClose\"");
+        var play = lines.FindAfter(song, "\"k\":\"scene.active\"", "\"name\":\"MainGame\"");
+        var back = lines.FindAfter(play, "\"event\":\"ReturnHomeOpem\"");
+        var dialog = lines.FindAfter(back, "\"event\":\"ShowExit2\"");
         var leaving = lines.FindAfter(dialog, "\"event\":\"OnBackMenu\"");
         var gameOut = lines.FindAfter(leaving, "\"method\":\"openAd\"", "game_out");
         var hub = lines.FindAfter(gameOut, "\"k\":\"scene.active\"", "\"buildIndex\":1");
-        int[] steps = [home, overlay, daily, claimed, lives, bought, iap, video, paid, song, list, settings, language, english, rate,
-            achievements, board, named, closed, dialog, leaving, gameOut, hub];
+        int[] steps = [home, overlay, daily, claimed, lives, more, iap, video, paid, bought, list, settings, language, english, rate,
+            achievements, board, named, closed, song, play, back, dialog, leaving, gameOut, hub];
         Assert.True(steps.All(s => s >= 0), string.Join(", ", steps));
         Assert.Single(lines.Matching("\"event\":\"OnBackMenu\""));
     }
