@@ -20,6 +20,11 @@ public class MainMenuController : ScreenController
     public SceneObject? liveBG;
     public SceneObject? topBar;
     public SceneObject? bottomBar;
+
+    // Played forward the bars slide out by the float distance; reversed they come back.
+    public KTweenPosition? tweenTopBar;
+    public KTweenPosition? tweenBottomBar;
+    public float menubarFloatDistance = 140;
     public KLabel? lbLife;
     public KLabel? lbLifeCountdown;
     public SceneObject? goLifeCountdown;
@@ -60,10 +65,42 @@ public class MainMenuController : ScreenController
             return;
         }
 
-        liveBG?.SetActive(next is MainMenuState.ShowBottomBar or MainMenuState.ShowAll);
-        topBar?.SetActive(next is MainMenuState.ShowTopBar or MainMenuState.ShowAll);
-        bottomBar?.SetActive(next is MainMenuState.ShowBottomBar or MainMenuState.ShowAll);
+        var was = State;
         State = next;
+        if (next != MainMenuState.HideAll && !SceneObject.ActiveSelf)
+        {
+            SceneObject.SetActive(true);
+        }
+
+        liveBG?.SetActive(next is MainMenuState.ShowBottomBar or MainMenuState.ShowAll);
+        var top = next is MainMenuState.ShowTopBar or MainMenuState.ShowAll;
+        var bottom = next is MainMenuState.ShowBottomBar or MainMenuState.ShowAll;
+        var topWas = was is MainMenuState.ShowTopBar or MainMenuState.ShowAll;
+        var bottomWas = was is MainMenuState.ShowBottomBar or MainMenuState.ShowAll;
+        if (top != topWas)
+        {
+            tweenTopBar?.Play(forward: !top);
+        }
+
+        if (bottom != bottomWas)
+        {
+            tweenBottomBar?.Play(forward: !bottom);
+        }
+
+        if (next == MainMenuState.HideAll && Runtime.HasCurrent)
+        {
+            StartRoutine(DisableLater());
+        }
+    }
+
+    // Hidden for a second (the bars have slid out), the menu layer goes; a state shown meanwhile keeps it.
+    private IEnumerator DisableLater()
+    {
+        yield return Wait.Seconds(1f);
+        if (State == MainMenuState.HideAll)
+        {
+            SceneObject.SetActive(false);
+        }
     }
 
     public void ResetToggleMainMenu(ProjectConstants.Scenes scene)

@@ -44,8 +44,10 @@ public static partial class MenuScreens
         Box(top.Transform, "Crown", 220, 0, 32, 26, Accent, 4, depth: 2);
         menu.lbCrown = Text(top.Transform, "Crowns", 268, 0, 50, "0", 28, Card, depth: 3);
 
+        menu.tweenTopBar = Slide(top, 0, menu.menubarFloatDistance);
         var bottom = Node(panel, "BottomBar", 0, BottomBarY);
         menu.bottomBar = bottom;
+        menu.tweenBottomBar = Slide(bottom, 0, -menu.menubarFloatDistance);
         menu.liveBG = Box(bottom.Transform, "Bar", 0, 0, 640, 120, Card, depth: 1).SceneObject;
         for (var i = 0; i < Tabs.Length; i++)
         {
@@ -77,6 +79,16 @@ public static partial class MenuScreens
         menu.animAchievementTab = Box(bottom.Transform, "AchievementAttention", 168, 36, 20, 20, Coral, 10, depth: 6).SceneObject;
         menu.animSonglistTab.SetActive(false);
         menu.animAchievementTab.SetActive(false);
+    }
+
+    private static KTweenPosition Slide(SceneObject bar, float dx, float dy)
+    {
+        var tween = bar.AddComponent<KTweenPosition>();
+        var at = bar.Transform.LocalPosition;
+        tween.From = at;
+        tween.To = new Vector3(at.X + dx, at.Y + dy, at.Z);
+        tween.Duration = 0.3f;
+        return tween;
     }
 
     // The pop when a count grows (and the shrink when a song takes a life).

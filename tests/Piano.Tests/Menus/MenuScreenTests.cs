@@ -167,6 +167,26 @@ public sealed class MenuScreenTests
     }
 
     [Fact]
+    public void Menu_SlidesAwayForTheGame_AndComesBackWithHome()
+    {
+        using var hub = MenuHub.Home();
+        var menu = World.FindFirst<MainMenuController>()!;
+        var shown = menu.topBar!.Transform.LocalPosition;
+
+        SceneManager.Instance.OpenScene(ProjectConstants.Scenes.MainGame);
+        hub.RunUntil(() => ScreenStack.Instance!.CurrentScreen == "MainGame", 60);
+        hub.Step(90);
+        var hidden = menu.SceneObject.ActiveSelf;
+        SceneManager.Instance.OpenScene(ProjectConstants.Scenes.HomeUI);
+        hub.Step(40);
+
+        Assert.False(hidden);
+        Assert.True(menu.SceneObject.ActiveSelf);
+        Assert.Equal(MainMenuState.ShowAll, menu.State);
+        Assert.Equal(shown, menu.topBar.Transform.LocalPosition);
+    }
+
+    [Fact]
     public void LevelRanking_KeepsEachSongsPlayersByScore_TiesInArrivalOrder()
     {
         using var hub = MenuHub.Home();
