@@ -6,12 +6,31 @@ namespace Savo.Lorwen;
 // The popups nothing in the shipped game opens; they are built all the same.
 public static partial class MenuScreens
 {
-    public static readonly string[] Unopened = ["FeedbackPopup", "MessageBoxPopup", "MessageInviteFriends", "InviteFriends", "ShareFacebookPopUp", "AdsPopup"];
+    public static readonly string[] Unopened = ["LevelRanking", "FeedbackPopup", "MessageBoxPopup", "MessageInviteFriends", "InviteFriends", "ShareFacebookPopUp", "AdsPopup"];
 
     private static void BuildUnopened(string name)
     {
         switch (name)
         {
+            case "LevelRanking":
+            {
+                LevelRankingPopup? c = null;
+                var card = PopupCard(name, 560, 640, string.Empty, () => c!.Close());
+                c = card.Parent!.SceneObject.AddComponent<LevelRankingPopup>();
+                c.title = card.GetComponentInChildren<KLabel>(includeInactive: true);
+                for (var i = 0; i < 5; i++)
+                {
+                    var row = Box(card, "Row" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), 0, 170 - (i * 90), 480, 76, Sky, 20, depth: 2);
+                    var view = row.SceneObject.AddComponent<ResultLevelRankingItemView>();
+                    view.lbRank = Text(row.Transform, "Rank", -200, 0, 60, string.Empty, 26, Accent, depth: 3);
+                    view.lbFbName = Text(row.Transform, "Name", -20, 0, 260, string.Empty, 26, Ink, depth: 3);
+                    view.lbScore = Text(row.Transform, "Score", 180, 0, 100, string.Empty, 26, Ink, depth: 3);
+                    c.rows.Add(view);
+                }
+
+                break;
+            }
+
             case "FeedbackPopup":
             {
                 FeedbackPopupController? c = null;

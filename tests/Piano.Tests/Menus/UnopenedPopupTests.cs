@@ -119,6 +119,21 @@ public sealed class UnopenedPopupTests
         }
     }
 
+    [Fact]
+    public void LevelRanking_ShowsTheSongsPlayersBestFirst()
+    {
+        using var hub = MenuHub.Home();
+        var song = MenuHub.Song(s => s.starsToUnlock == 0);
+        RankingManager.Instance.UpdateLevelRanking(new PlayerRankingModel("a", "小明", song.storeID, 3, 0, 120));
+        RankingManager.Instance.UpdateLevelRanking(new PlayerRankingModel("b", "小红", song.storeID, 3, 0, 340));
+
+        var popup = Open<LevelRankingPopup>(hub, "LevelRanking", song);
+
+        Assert.Equal([("1", "小红", "340"), ("2", "小明", "120")],
+            popup.rows.Where(r => r.SceneObject.ActiveSelf).Select(r => (r.lbRank!.Text, r.lbFbName!.Text, r.lbScore!.Text)));
+        Assert.Equal(song.name, popup.title!.Text);
+    }
+
     private static T Open<T>(HubHost hub, string name, object? data)
         where T : ScreenController
     {
