@@ -20,5 +20,8 @@ public static class GameHookRegistration
         GameHooks.TarnithClearDiamondScreen = () => Tarnith.MoveScript.diamondUi = null;
         GameHooks.DrovakAdEvents = AdEvent_Drovak.initEvent;
         GameHooks.VelloqAdEvents = Velloq.AdEvent_Velloq.initEvent;
+
+        // "ExitUI2" asks whether the piano game's home screen is up.
+        GameHooks.PianoHomeExists = () => World.FindFirst<Savo.Lorwen.HomeSceneController>() is not null;
     }
 }

@@ -22,8 +22,9 @@ public sealed class ClipPlayer : Behaviour, IAnimated
     [Serialized]
     private AnimationTimeMode _timeMode;
 
-    private readonly Queue<MotionClip> _queue = new();
+    private readonly Queue<ClipState> _queue = new();
     private MotionPlayback? _playback;
+    private ClipState? _current;
     private bool _playing;
 
     /// <summary>The clips it can play by name.</summary>
@@ -59,6 +60,9 @@ public sealed class ClipPlayer : Behaviour, IAnimated
 
     public bool IsPlayingClip(string name) => _playing && _playback?.Clip.Name == name;
 
+    /// <summary>The state playing now or last played; null before anything played.</summary>
+    public ClipState? Current => _current;
+
     /// <summary>A clip's length in seconds; 0, with a warning, for an unknown name.</summary>
     public float Length(string name) => Find(name)?.Length ?? 0f;
 
@@ -75,29 +79,41 @@ public sealed class ClipPlayer : Behaviour, IAnimated
         }
 
         _queue.Clear();
-        Start(clip);
+        Start(new ClipState(clip) { Owner = this });
         return true;
     }
 
     /// <summary>Plays <paramref name="name"/> when the current clip ends, or at once when none plays.</summary>
-    public bool Queue(string name)
+    public bool Queue(string name) => QueueState(name) is not null;
+
+    /// <summary>
+    /// Queues <paramref name="name"/> as <see cref="Queue"/> does, with <paramref name="wrap"/> in place of the clip's
+    /// own mode when given, and returns its state so its wrap can change later; null for an unknown name.
+    /// </summary>
+    public ClipState? QueueState(string name, ClipWrap? wrap = null)
     {
         var clip = Find(name);
         if (clip is null)
         {
-            return false;
+            return null;
+        }
+
+        var state = new ClipState(clip) { Owner = this };
+        if (wrap is { } mode)
+        {
+            state.Wrap = mode;
         }
 
         if (_playing)
         {
-            _queue.Enqueue(clip);
+            _queue.Enqueue(state);
         }
         else
         {
-            Start(clip);
+            Start(state);
         }
 
-        return true;
+        return state;
     }
 
     /// <summary>Stops playing, leaving the pose as it is.</summary>
@@ -131,7 +147,7 @@ public sealed class ClipPlayer : Behaviour, IAnimated
         AnimationSystem.Of(Runtime.Current).Add(this);
         if (_playOnEnable && _defaultClip is not null)
         {
-            Start(_defaultClip);
+            Start(new ClipState(_defaultClip) { Owner = this });
         }
     }
 
@@ -141,9 +157,11 @@ public sealed class ClipPlayer : Behaviour, IAnimated
         AnimationSystem.Of(Runtime.Current).Remove(this);
     }
 
-    private void Start(MotionClip clip)
+    private void Start(ClipState state)
     {
-        _playback = new MotionPlayback(Transform, clip);
+        _playback = new MotionPlayback(Transform, state.Clip) { Wrap = state.Wrap };
+        state.Playback = _playback;
+        _current = state;
         _playing = true;
     }
 

@@ -55,7 +55,10 @@ public sealed class MotionClip : DataAsset
     }
 
     /// <summary>The clip's own time at <paramref name="played"/> seconds of playing, after its wrap.</summary>
-    public float TimeAt(double played)
+    public float TimeAt(double played) => TimeAt(played, Wrap);
+
+    /// <summary>The clip's time after <paramref name="played"/> seconds under <paramref name="wrap"/> rather than its own.</summary>
+    public float TimeAt(double played, ClipWrap wrap)
     {
         var length = Length;
         if (length <= 0)
@@ -63,7 +66,7 @@ public sealed class MotionClip : DataAsset
             return 0;
         }
 
-        return Wrap switch
+        return wrap switch
         {
             ClipWrap.Loop => (float)(played % length),
             ClipWrap.PingPong => (float)(length - Math.Abs((played % (2 * length)) - length)),

@@ -13,6 +13,7 @@ internal sealed class MotionPlayback
 
     private readonly Transform _root;
     private readonly List<(MotionCurve Curve, Action<float>? Set)> _bound = new();
+    private ClipWrap? _wrap;
 
     public MotionPlayback(Transform root, MotionClip clip)
     {
@@ -26,13 +27,38 @@ internal sealed class MotionPlayback
 
     public MotionClip Clip { get; }
 
+    /// <summary>
+    /// How the playback wraps: the clip's own mode unless changed while it plays. Switching a repeating playback to
+    /// <see cref="ClipWrap.Once"/> or <see cref="ClipWrap.Hold"/> keeps the place in the current pass, so it ends with that pass.
+    /// </summary>
+    public ClipWrap Wrap
+    {
+        get => _wrap ?? Clip.Wrap;
+        set
+        {
+            var length = Clip.Length;
+            if (value is ClipWrap.Once or ClipWrap.Hold && Wrap is ClipWrap.Loop or ClipWrap.PingPong && length > 0 && Played > 0)
+            {
+                var pass = Math.Floor(Played / length);
+                Played -= pass * length;
+                if (Wrap == ClipWrap.PingPong && ((long)pass & 1) == 1)
+                {
+                    // A backward pass ends where the clip starts: finish it as the mirrored forward time.
+                    Played = length - Played;
+                }
+            }
+
+            _wrap = value;
+        }
+    }
+
     /// <summary>Seconds played, before the clip's wrap; -1 before the first step, so events at 0 fire then.</summary>
     public double Played { get; private set; } = -1;
 
     /// <summary>Whether a clip that stops at its end has reached it.</summary>
-    public bool IsAtEnd => Clip.Wrap == ClipWrap.Once && Played >= Clip.Length;
+    public bool IsAtEnd => Wrap == ClipWrap.Once && Played >= Clip.Length;
 
-    public float ClipTime => Clip.TimeAt(Math.Max(0, Played));
+    public float ClipTime => Clip.TimeAt(Math.Max(0, Played), Wrap);
 
     /// <summary>Played over length; goes past 1 for clips that loop.</summary>
     public float Normalized => Clip.Length <= 0 ? 1f : (float)(Math.Max(0, Played) / Clip.Length);
@@ -42,7 +68,7 @@ internal sealed class MotionPlayback
     {
         var from = Played;
         var to = Math.Max(0, from) + Math.Max(0, seconds);
-        if (Clip.Wrap is ClipWrap.Once or ClipWrap.Hold)
+        if (Wrap is ClipWrap.Once or ClipWrap.Hold)
         {
             to = Math.Min(to, Clip.Length);
         }
@@ -73,7 +99,7 @@ internal sealed class MotionPlayback
         }
 
         var length = Clip.Length;
-        if (Clip.Wrap is ClipWrap.Once or ClipWrap.Hold || length <= 0)
+        if (Wrap is ClipWrap.Once or ClipWrap.Hold || length <= 0)
         {
             Fire(events, from, to, owner);
             return;
@@ -86,7 +112,7 @@ internal sealed class MotionPlayback
         {
             var start = pass * length;
             var passFrom = pass == firstPass ? from - start : -1;
-            Fire(events, passFrom, Math.Min(to - start, length), owner, Clip.Wrap == ClipWrap.PingPong && (pass & 1) == 1 ? length : -1);
+            Fire(events, passFrom, Math.Min(to - start, length), owner, Wrap == ClipWrap.PingPong && (pass & 1) == 1 ? length : -1);
             if (!owner.IsAlive)
             {
                 return;

@@ -61,6 +61,13 @@ public class ReturnHome : BaseSprite
         ReturnHomeClick();
     }
 
+    /// <summary>A closed overlay no longer answers "BackMenu", so only the one on screen leaves the game.</summary>
+    public override void dispose()
+    {
+        EventManager.GetInstance().RemoveEventListener("BackMenu", BackMenu);
+        base.dispose();
+    }
+
     public void ReturnHomeClick()
     {
         if (ExitDialogs.InReturningGame)

@@ -34,5 +34,16 @@ public class VideoAdsHelper : Script
         }
     }
 
+    public Action? OnViewedAds { get; set; }
+
+    public void RewardDiamond()
+    {
+        ProfileHelper.Instance.CurrentDiamond += diamondsReward;
+        OnViewedAds?.Invoke();
+    }
+
+    public void PostponeAds() =>
+        ProfileHelper.Instance.TimeToResumeAds = Platform.Core.Runtime.Current.Clock.UtcNow.ToEpochTime() + (10 * 60);
+
     protected override void Destroyed() => Current.ClearIf(this);
 }

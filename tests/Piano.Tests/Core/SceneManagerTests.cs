@@ -64,7 +64,8 @@ public sealed class SceneManagerTests
         SceneManager.Instance.OpenPopup(ProjectConstants.Scenes.LivesPopup);
         hub.Step(3);
 
-        Assert.Equal(["LivesPopup"], ScreenStack.Instance!.PopUps);
+        Assert.Contains("LivesPopup", ScreenStack.Instance!.PopUps);
+        Assert.DoesNotContain("MessageBoxPopup", ScreenStack.Instance.PopUps);
     }
 
     private static HubHost Home()

@@ -75,6 +75,9 @@ public class PianoExit : Script
 
     private void OnLeaving(object? data)
     {
+        // Whoever started the leaving (the overlay or this), the game leaves once.
+        left = true;
+        EventManager.GetInstance().RemoveEventListener(BackMenuEvent, OnBackMenu);
         EventManager.GetInstance().RemoveEventListener(OnBackMenuEvent, OnLeaving);
         var profile = World.FindFirst<ProfileHelper>();
         if (profile is { IsUserDataInitialized: true })
@@ -93,6 +96,8 @@ public class PianoExit : Script
         DestroyKept<AdHelper>();
         DestroyKept<VideoAdsHelper>();
         DestroyKept<AnalyticsHelper>();
+        DestroyKept<RankingManager>();
+        PianoManager.Reset();
     }
 
     private static void DestroyKept<T>()

@@ -18,6 +18,7 @@ public static class PianoScenes
         Scenes.RegisterBuilder(Prefix + "SplashScreen", context => context.Spawn(SplashTree));
         Scenes.RegisterBuilder(Prefix + "Loading", _ => PianoParts.Node(null, "Loading").AddComponent<LoadingSceneController>());
         Scenes.RegisterBuilder(Prefix + "StandIn", context => StandInScreen.Build(context.Scene));
+        MenuScreens.Register();
     }
 
     private static void BuildScenesManager()
