@@ -8,7 +8,9 @@ namespace Bench;
 /// Start-up: process start to exit after the hub's first drawn frame (frame 2: the splash is frame 1), in the
 /// window and headless, against a raw Raylib-cs program that opens a window and draws one frame. Rounds run the
 /// three interleaved, each run a process of its own:
-/// `dotnet run -c Release --project bench -- start-up [rounds]` under a display, after building the app.
+/// `dotnet run -c Release --project bench -- start-up [rounds]` under a display, after building the app. Where the
+/// app has been published for this platform (`dotnet publish app -c Release -r linux-x64`, precompiled), the rounds
+/// time the published program too, as it ships.
 /// </summary>
 public static class StartUpHarness
 {
@@ -22,15 +24,24 @@ public static class StartUpHarness
             return 1;
         }
 
+        var published = Path.Combine(Path.GetDirectoryName(app)!, "linux-x64", "publish", "app.dll");
+        var hasPublished = File.Exists(published);
         var data = Path.Combine(Path.GetTempPath(), "start-up-bench-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
         var raw = new List<double>();
         var window = new List<double>();
         var headless = new List<double>();
+        var publishedWindow = new List<double>();
+        var publishedHeadless = new List<double>();
         for (var i = 0; i < rounds; i++)
         {
             raw.Add(Time(typeof(StartUpHarness).Assembly.Location, "raw-window"));
             window.Add(Time(app, "--frames", "2", "--data-dir", data));
             headless.Add(Time(app, "--headless", "--frames", "2", "--data-dir", data));
+            if (hasPublished)
+            {
+                publishedWindow.Add(Time(published, "--frames", "2", "--data-dir", data));
+                publishedHeadless.Add(Time(published, "--headless", "--frames", "2", "--data-dir", data));
+            }
         }
 
         Directory.Delete(data, recursive: true);
@@ -38,6 +49,13 @@ public static class StartUpHarness
         var windowMedian = Median(window);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"start-up to the hub's first frame, {rounds} interleaved rounds: window {windowMedian:0} ms, headless {Median(headless):0} ms, raw window and one frame {rawMedian:0} ms, window ratio {windowMedian / rawMedian:0.00}"));
+        if (hasPublished)
+        {
+            var publishedMedian = Median(publishedWindow);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"published (precompiled): window {publishedMedian:0} ms, headless {Median(publishedHeadless):0} ms, window ratio {publishedMedian / rawMedian:0.00}"));
+        }
+
         return 0;
     }
 

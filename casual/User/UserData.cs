@@ -28,8 +28,11 @@ public sealed class UserData
 
     internal static string DateText(DateTime value) => value.ToString("o", CultureInfo.InvariantCulture);
 
+    // The round-trip form that DateText writes is read first: the general parser builds its culture's word tables
+    // on first use, about 10 ms of the start-up.
     private static DateTime ParseDate(string? text) =>
-        DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var value)
+        DateTime.TryParseExact(text, "o", CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var value)
+        || DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out value)
             ? (value.Kind == DateTimeKind.Utc ? value.ToLocalTime() : value)
             : DateTime.MinValue;
 }

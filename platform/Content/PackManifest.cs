@@ -44,7 +44,7 @@ public sealed class PackManifest
         PackManifest? manifest;
         try
         {
-            manifest = JsonSerializer.Deserialize<PackManifest>(json, Json);
+            manifest = PackManifestReader.Read(json);
         }
         catch (JsonException e)
         {

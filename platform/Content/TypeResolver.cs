@@ -39,7 +39,7 @@ public static class TypeResolver
                 continue;
             }
 
-            foreach (var type in SafeTypes(assembly))
+            foreach (var type in TypeNameIndex.Of(assembly)?.Candidates(key.Item1) ?? SafeTypes(assembly))
             {
                 if (!key.Item2.IsAssignableFrom(type) || type.IsAbstract)
                 {

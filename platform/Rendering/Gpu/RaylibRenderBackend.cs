@@ -48,20 +48,31 @@ internal sealed partial class RaylibRenderBackend : IRenderBackend
         var h = (int)pixels.Height;
         var top = screenHeight - (int)(pixels.Y + pixels.Height);
         Raylib.BeginScissorMode(x, top, w, h);
-        switch (camera.Clear)
+        if (FillsScreenInOneColour(camera, skyTop, skyBottom, x, top, w, h, out var fill))
         {
-            case CameraClear.Sky:
-                Raylib.DrawRectangleGradientV(x, top, w, h, RaylibConvert.Color(skyTop), RaylibConvert.Color(skyBottom));
-                break;
-            case CameraClear.Color:
-                Raylib.DrawRectangle(x, top, w, h, RaylibConvert.Color(camera.Background));
-                break;
+            // An opaque one-colour fill of the whole screen writes what a clear of colour and depth writes, and on a
+            // software GL the clear costs far less than blending every pixel of a screen-sized quad.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.ClearColor(fill.R, fill.G, fill.B, fill.A);
+            Rlgl.ClearScreenBuffers();
         }
-
-        Rlgl.DrawRenderBatchActive();
-        if (camera.Clear != CameraClear.Nothing)
+        else
         {
-            ClearDepth();
+            switch (camera.Clear)
+            {
+                case CameraClear.Sky:
+                    Raylib.DrawRectangleGradientV(x, top, w, h, RaylibConvert.Color(skyTop), RaylibConvert.Color(skyBottom));
+                    break;
+                case CameraClear.Color:
+                    Raylib.DrawRectangle(x, top, w, h, RaylibConvert.Color(camera.Background));
+                    break;
+            }
+
+            Rlgl.DrawRenderBatchActive();
+            if (camera.Clear != CameraClear.Nothing)
+            {
+                ClearDepth();
+            }
         }
 
         var position = camera.Transform.Position;
@@ -315,6 +326,23 @@ internal sealed partial class RaylibRenderBackend : IRenderBackend
         Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
         _textures[texture] = (gpu, texture.Version);
         return gpu;
+    }
+
+    /// <summary>
+    /// Whether the camera fills the whole screen with one opaque colour: a sky or colour clear (a depth-only clear
+    /// fills nothing) whose two colours are the same.
+    /// </summary>
+    private static bool FillsScreenInOneColour(Camera camera, Color skyTop, Color skyBottom, int x, int top, int w, int h, out Raylib_cs.Color fill)
+    {
+        fill = RaylibConvert.Color(camera.Clear == CameraClear.Color ? camera.Background : skyTop);
+        if (camera.Clear is not (CameraClear.Sky or CameraClear.Color)
+            || x != 0 || top != 0 || w != Raylib.GetScreenWidth() || h != Raylib.GetScreenHeight())
+        {
+            return false;
+        }
+
+        var lower = camera.Clear == CameraClear.Color ? fill : RaylibConvert.Color(skyBottom);
+        return fill.A == 255 && fill.Equals(lower);
     }
 
     private static void ClearDepth()

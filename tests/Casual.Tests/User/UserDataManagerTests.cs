@@ -142,6 +142,33 @@ public class UserDataManagerTests
         Assert.Equal(DateTime.MinValue, record.LastLoginDate);
     }
 
+    [Theory]
+    [InlineData("2026-03-04T10:00:00.0000000+01:00")]
+    [InlineData("2026-03-04T10:00:00.1234567Z")]
+    [InlineData("2026-03-04T10:00:00.0000000")]
+    [InlineData("0001-01-01T00:00:00.0000000")]
+    [InlineData("2026-03-04T10:00")]
+    [InlineData("2026-03-04 10:00:00")]
+    public void StoredDateTexts_ReadAsTheGeneralParserReadsThem(string text)
+    {
+        var expected = DateTime.Parse(text, System.Globalization.CultureInfo.InvariantCulture, System.Globalization.DateTimeStyles.RoundtripKind);
+        expected = expected.Kind == DateTimeKind.Utc ? expected.ToLocalTime() : expected;
+
+        var read = new UserData { lastLongDateString = text }.LastLoginDate;
+
+        Assert.Equal((expected, expected.Kind), (read, read.Kind));
+    }
+
+    [Fact]
+    public void ALocalDate_ReadsBackAsWritten()
+    {
+        var written = new DateTime(2026, 12, 31, 23, 30, 15, DateTimeKind.Local).AddTicks(1234);
+
+        var read = new UserData { firstLongDateString = UserData.DateText(written) }.FirstLoginDate;
+
+        Assert.Equal((written, DateTimeKind.Local), (read, read.Kind));
+    }
+
     [Fact]
     public void ExtensionValues_ComeFromTheStoredRecord_AndMissingOnesAreZero()
     {

@@ -29,6 +29,16 @@ public class TypeResolverTests
         Assert.Equal(expected, TypeResolver.Find(name, typeof(Component)));
     }
 
+    [Theory]
+    [InlineData("NoSuchComponentAnywhere")]
+    [InlineData("Platform.Content.TypeResolver")]
+    [InlineData("TypeResolverTests")]
+    [InlineData("Platform.Tests.ContentTypes.TypeResolverTests.NavGrid")]
+    public void NamesOfNoComponent_ResolveToNothing(string name)
+    {
+        Assert.Null(TypeResolver.Find(name, typeof(Component)));
+    }
+
     [Fact]
     public void Tree_WithAnAmbiguousShortName_GetsNeitherType_AndSaysWhy()
     {
