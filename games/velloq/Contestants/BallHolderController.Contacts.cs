@@ -24,6 +24,12 @@ public partial class BallHolderController
 
     private void EnterDeadArea()
     {
+        // Each of the contestant's colliders meets the volume; the first contact decides, the others are the same fall.
+        if (isDead || isRescued)
+        {
+            return;
+        }
+
         if (LifeCount > 0 && !SkinDaManager.Instance.IsLeftCount)
         {
             Rescue();
