@@ -40,6 +40,7 @@ public static class SceneTree
                     ["Colors"] = new JsonArray("#FF5A5A", "#FFB13C", "#FFE34A", "#7ED957", "#3CC8FF", "#5A7BFF", "#B05AFF", "#FF7AC8", "#F2F2F2", "#50545C"),
                 }),
             ]),
+            Json.Obj("BackToHub", components: [Json.Comp("Velloq.BackToHub")]),
             Json.Obj("Debug", components: [Json.Comp("Velloq.DebugController")]),
             Json.Obj("DebugUI", components: [Json.Comp("Velloq.DebugUI")]),
         ]);
@@ -126,7 +127,7 @@ public static class SceneTree
     {
         var components = new JsonArray
         {
-            Json.Comp("Platform.Physics.Body", new JsonObject { ["Mass"] = 1, ["Locks"] = "Rotation", ["Drag"] = 0.5 }),
+            Json.Comp("Platform.Physics.Body", new JsonObject { ["Mass"] = 1, ["Locks"] = "Rotation", ["Drag"] = 2 }),
             Json.Comp("Platform.Physics.CollisionSphere", new JsonObject { ["Radius"] = 0.5, ["Center"] = Json.V(0, 0.5, 0) }),
             Json.Comp("Platform.Physics.CollisionSphere", new JsonObject { ["Radius"] = 0.75, ["Center"] = Json.V(0, 0.5, 0), ["IsTrigger"] = true }),
             Json.Comp("Velloq.BallHolderController", new JsonObject
