@@ -147,4 +147,22 @@ public class MatchRulesTests
         Assert.Equal(8, second.Length);
         Assert.NotEqual(first, second);
     }
+
+    [Fact]
+    public void AScreenThatShiftsOnAtMatching_FindsTheBotsMadeAndTheFieldReset()
+    {
+        using var arena = new Arena(bots: 3);
+        (int Bots, bool FieldShown, int Index) seen = default;
+        StateManager.Matching.OnStart.Subscribe(_ =>
+        {
+            seen = (arena.Rules.ActiveEnemies.Count, arena.Field.SceneObject.ActiveSelf, arena.Field.currentIndex);
+            arena.Machine.ShiftTo(StateManager.CountDown);
+        });
+
+        arena.Machine.ShiftTo(StateManager.Matching);
+
+        Assert.Equal((3, true, 0), seen);
+        Assert.True(arena.Machine.NowStateIs(StateManager.CountDown));
+        Assert.All(arena.Rules.ActiveEnemies, b => Assert.True(b.SceneObject.ActiveSelf));
+    }
 }
