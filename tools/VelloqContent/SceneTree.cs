@@ -48,7 +48,7 @@ public static class SceneTree
     }
 
     private static JsonObject Camera() =>
-        Json.Obj("Camera", tag: "MainCamera", position: [4.5, 2.2, -4.5], rotation: [14, -45, 0], components:
+        Json.Obj("Camera", tag: "MainCamera", position: [6.5, 3.4, -6.5], rotation: [18, -45, 0], components:
         [
             Json.Comp("Platform.Rendering.Camera", new JsonObject { ["FieldOfView"] = 40, ["Depth"] = -1, ["Background"] = "#9BD3F2" }),
             Json.Comp("Velloq.CameraRig", new JsonObject { ["ratioBySize"] = 0.5 }),
@@ -57,7 +57,7 @@ public static class SceneTree
                 ["Player"] = Json.Ref("Player"),
                 ["camera"] = Json.Ref("Camera"),
                 ["cameraRig"] = Json.Ref("Camera"),
-                ["InTitleSetting"] = Pose([4.5, 2.2, -4.5], [14, -45, 0], 40),
+                ["InTitleSetting"] = Pose([6.5, 3.4, -6.5], [18, -45, 0], 40),
                 ["InGameSetting"] = Pose([0, 22, -16], [54, 0, 0], 50),
             }),
         ]);
