@@ -1,3 +1,7 @@
+using Platform.Hosting;
+using Vantric.IOUtility;
+using Vantric.User;
+
 namespace App.Tests;
 
 /// <summary>The arena launched from the hub by the real program: its title pose, and the back key's way home.</summary>
@@ -25,6 +29,25 @@ public class VelloqRoadTests
             ["\"event\":\"BackMenu\""],
             ["\"method\":\"openAd\"", "game_out"],
             ["\"k\":\"scene.active\"", "\"buildIndex\":1"]);
+    }
+
+    [Fact]
+    public void WithTheArenaComposedIn_TheStartUpHookStillCountsLoginDays_OncePerDay()
+    {
+        var data = AppProcess.TempDir("velloq-login-days");
+        var seen = new List<(int, int)>();
+        foreach (var day in new[] { "2026-03-01T09:00:00Z", "2026-03-02T09:00:00Z", "2026-03-02T09:00:00Z" })
+        {
+            var (exit, output) = AppProcess.Run("--headless", "--frames", "200", "--clock", day, "--data-dir", data,
+                "--settings", Input("velloq-profile.json"), "--input", Input("velloq-launch.txt"));
+            Assert.True(exit == 0, output);
+            using var host = Host.CreateHeadless(new HostOptions { Headless = true, DataDir = data });
+            var record = EncryptedPrefs.LoadEncryptedObject<UserData>(UserDataManager.UserDataKey);
+            Assert.NotNull(record);
+            seen.Add((record.TotalLoginDays, record.ContinuousLoginDays));
+        }
+
+        Assert.Equal([(1, 1), (2, 2), (2, 2)], seen);
     }
 
     [DisplayFact]
