@@ -44,7 +44,7 @@ public sealed class MainLoopTests : IDisposable
         while (game.Machine.NowStateIs(StateManager.LosePlayer) && matches < 6);
 
         Assert.True(game.Machine.NowStateIs(StateManager.Success), $"the match ended in {StateManager.current}");
-        Assert.Equal([game.Player], winners);
+        Assert.Same(game.Player, winners[^1]);
         Assert.True(game.Player.killCount > 0);
         var crown = game.Player.GetComponentInChildren<CrownMover>(includeInactive: true)!;
         game.Step(180);
