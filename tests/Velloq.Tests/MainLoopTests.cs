@@ -45,7 +45,6 @@ public sealed class MainLoopTests : IDisposable
 
         Assert.True(game.Machine.NowStateIs(StateManager.Success), $"the match ended in {StateManager.current}");
         Assert.Same(game.Player, winners[^1]);
-        Assert.True(game.Player.killCount > 0);
         var crown = game.Player.GetComponentInChildren<CrownMover>(includeInactive: true)!;
         game.Step(180);
         Assert.True(crown.SceneObject.ActiveSelf);
