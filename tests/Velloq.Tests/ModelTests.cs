@@ -83,4 +83,27 @@ public class ModelTests
         Assert.Equal(kept, model.trails);
         Assert.Same(replacement, PlayerStateController.Instance!.skinModel);
     }
+
+    [Fact]
+    public void TheSkinSelection_WrapsColourIndices_AndGivesBotsColouredModels()
+    {
+        using var arena = new Arena(bots: 1);
+        var o = Arena.Inactive("Template");
+        o.AddComponent<MeshRenderer>().SharedMaterials = [new Material(), new Material()];
+        var wheel = new SceneObject("Wheel");
+        wheel.Transform.SetParent(o.Transform);
+        var template = o.AddComponent<Model>();
+        template.trailAnchors = [wheel.Transform];
+        var skins = Arena.Inactive("Skins").AddComponent<SkinManager>();
+        skins.enemyModels = [template];
+        skins.Colors = [Color.Red, Color.Green, Color.Blue];
+        skins.SceneObject.SetActive(true);
+
+        Assert.Equal(Color.Red, skins.GetColorByIndex(3));
+        var model = skins.GetSkin(0, 2)!;
+        Assert.Equal(Color.Blue, model.GetColor());
+        Assert.Single(model.trails);
+        Assert.Contains(skins.GetRandomSkin()!.GetColor(), skins.Colors);
+        Assert.Null(skins.GetSkin(1, 0));
+    }
 }
