@@ -37,6 +37,7 @@ public static class Composition
         Frimbo.FrimboGame.Register();
         DrovakGame.Register();
         Savo.Lorwen.PianoScenes.Register();
+        Velloq.VelloqScenes.Register();
         GameHookRegistration.Register();
 
         // Every assembly with a start-up hook, so each runs once before the first scene whichever game is played.
