@@ -28,6 +28,10 @@ internal sealed class Arena : IDisposable
         settings.enableSnowballBounce = bounce;
         settings.SceneObject.SetActive(true);
 
+        // Made before the state machine, whose creation builds the achievements over the score keeper.
+        Score = Inactive("Score").AddComponent<ScoreManager>();
+        Score.SceneObject.SetActive(true);
+
         Machine = Inactive("StateManager").AddComponent<StateManager>();
         Machine.SceneObject.SetActive(true);
 
@@ -57,6 +61,7 @@ internal sealed class Arena : IDisposable
         Rules.player = Player;
         Rules.enemyTemplate = template;
 
+        Score.player = Player;
         Rules.SceneObject.SetActive(true);
         Fields.SceneObject.SetActive(true);
         Pools.SceneObject.SetActive(true);
@@ -71,6 +76,8 @@ internal sealed class Arena : IDisposable
     public GameRuleController Rules { get; }
 
     public BallHolderController Player { get; }
+
+    public ScoreManager Score { get; }
 
     public FieldManager Fields { get; }
 

@@ -115,7 +115,8 @@ public class MatchRulesTests
     public void ABotsRank_LiesWithinTenOfThePlayersRank_ClampedToTheLadder(int playerRank, int low, int high)
     {
         using var arena = new Arena(bots: 60);
-        ScoreManager.Instance.Rank = playerRank;
+        ScoreManager.Instance!.AddExp(ScoreManager.totalRequireExp[playerRank - 1]);
+        Assert.Equal(playerRank, ScoreManager.Instance.Rank);
         arena.Machine.ShiftTo(StateManager.Matching);
 
         Assert.All(arena.Rules.ActiveEnemies, b => Assert.InRange(b.Rank, low, high));

@@ -16,6 +16,9 @@ public class SceneTests
         Assert.All(fields.stages, f => Assert.False(f.SceneObject.ActiveSelf));
         Assert.Equal(8, GameRuleController.Instance!.enemyNum);
         Assert.NotNull(PlayerStateController.Instance!.skinModel);
+        Assert.Same(GameRuleController.Instance.Player, ScoreManager.Instance!.player);
+        Assert.Equal("Settings", SnowballAchievement.Instance!.SceneObject.Name);
+        Assert.Equal(15, SnowballAchievement.Instance.Achievements.Count);
         Assert.NotNull(World.FindByPath("DeadArea"));
     }
 

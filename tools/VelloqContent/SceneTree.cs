@@ -13,7 +13,8 @@ public static class SceneTree
             Json.Obj("Settings", components:
             [
                 Json.Comp("Velloq.SettingManager", new JsonObject { ["enableBreakField"] = true, ["enableSnowballBounce"] = false }),
-                Json.Comp("Velloq.ScoreManager"),
+                Json.Comp("Velloq.ScoreManager", new JsonObject { ["player"] = Json.Ref("Player") }),
+                Json.Comp("Velloq.SnowballAchievement"),
             ]),
             Camera(),
             Json.Obj("Sun", rotation: [50, -30, 0], components: [Json.Comp("Platform.Rendering.Light", new JsonObject { ["Color"] = "#FFF4DC", ["Intensity"] = 1.1 })]),

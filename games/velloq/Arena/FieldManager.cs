@@ -21,7 +21,7 @@ public class FieldManager : SingletonComponent<FieldManager>
             return;
         }
 
-        if (SettingManager.Instance.EnableBreakField)
+        if (SettingManager.Instance!.EnableBreakField)
         {
             currentField.UpdateStatusForBreak();
         }
@@ -54,7 +54,7 @@ public class FieldManager : SingletonComponent<FieldManager>
         }
 
         currentField?.SceneObject.SetActive(false);
-        currentField = stages[ScoreManager.Instance.PlayCount % stages.Length];
+        currentField = stages[ScoreManager.Instance!.PlayCount % stages.Length];
         currentField.SceneObject.SetActive(true);
         currentField.Reset();
     }

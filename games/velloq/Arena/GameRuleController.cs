@@ -52,7 +52,7 @@ public class GameRuleController : SingletonComponent<GameRuleController>
             return;
         }
 
-        var rank = Math.Clamp(ScoreManager.Instance.Rank + Rand.Range(-10, 10), 0, ScoreManager.requireExp.Length - 1);
+        var rank = Math.Clamp(ScoreManager.Instance!.Rank + Rand.Range(-10, 10), 0, ScoreManager.requireExp.Length - 1);
         var bot = Obj.Clone(enemyTemplate, Transform);
         bot.SceneObject.SetActive(false);
         bot.PlayerName = idx < nameList.Count ? nameList[idx] : "";

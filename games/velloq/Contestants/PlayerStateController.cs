@@ -71,7 +71,7 @@ public class PlayerStateController : SingletonComponent<PlayerStateController>
 
     private void AtMatching()
     {
-        player!.Rank = ScoreManager.Instance.Rank;
+        player!.Rank = ScoreManager.Instance!.Rank;
         if (string.IsNullOrEmpty(player.PlayerName))
         {
             player.PlayerName = (Lang.S("WJ") ?? "") + " " + Rand.Range(1, 1000);

@@ -185,7 +185,7 @@ public class SnowBall : Script
 
         var a = other.Size;
         var b = Size;
-        if (SettingManager.Instance.EnableSnowballBounce)
+        if (SettingManager.Instance!.EnableSnowballBounce)
         {
             if (b > 0 && a / b > 1.5f)
             {

@@ -60,6 +60,8 @@ public partial class StateManager : SingletonComponent<StateManager>
     // Replaces the singleton base's creation step, so no duplicate check runs.
     protected override void Created()
     {
+        // The achievements listen to the end of Init, so they are built before anything can leave it.
+        SnowballAchievement.Instance?.SetAchievement();
         Platform.Timing.FrameTime.TargetFrameRate = 60;
         States.Current = Init;
         _ = Init > Title;

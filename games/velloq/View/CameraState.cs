@@ -14,7 +14,7 @@ public class CameraState : Script
     public CameraSetting InGameSetting = new();
     public int index = -1;
 
-    public bool isKillCamMode => SettingManager.Instance.EnableKillCameraResult && ScoreManager.Instance.playerOrder > 1;
+    public bool isKillCamMode => SettingManager.Instance!.EnableKillCameraResult && ScoreManager.Instance!.playerOrder > 1;
 
     public void ChangeTitleState()
     {

@@ -43,7 +43,7 @@ public class LightingController : SingletonComponent<LightingController>
 
     protected override void Started()
     {
-        var plays = ScoreManager.Instance.PlayCount;
+        var plays = ScoreManager.Instance!.PlayCount;
         playcount = plays % 2;
         timeIndex = plays % 6 / 2;
         ChangeLighting((LightTime)timeIndex);
