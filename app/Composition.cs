@@ -38,6 +38,7 @@ public static class Composition
         DrovakGame.Register();
         Savo.Lorwen.PianoScenes.Register();
         Orvane.OrvaneScenes.Register();
+        Velloq.VelloqScenes.Register();
         GameHookRegistration.Register();
 
         // Every assembly with a start-up hook, so each runs once before the first scene whichever game is played.

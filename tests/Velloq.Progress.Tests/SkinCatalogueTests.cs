@@ -36,6 +36,11 @@ public class SkinCatalogueTests
         Assert.All(skins.Skip(1), s => Assert.IsType<AchievementWrapper>(s.Achievement));
         Assert.Equal(15, skins.Skip(1).Select(s => s.Achievement).Distinct().Count());
         Assert.Equal(skins.Select(s => !SkinCatalogueWriter.IsRankSkin(s.Name)), skins.Select(s => Assert.IsType<SkinData>(s.Obj).CanChangeColor));
+        var models = skins.Select(s => ((SkinData)s.Obj!).model).ToList();
+        Assert.All(models, m => Assert.NotNull(m));
+        Assert.Equal(16, models.Distinct().Count());
+        Assert.All(models, m => Assert.NotEmpty(m!.trailAnchors));
+        Assert.All(models, m => Assert.InRange(m!.bodyMaterialIndex, 0, m.GetComponent<Platform.Rendering.Renderer>()!.SharedMaterials.Length - 1));
     }
 
     [Fact]

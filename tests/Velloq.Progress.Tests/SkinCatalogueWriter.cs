@@ -1,4 +1,5 @@
 using System.Text;
+using VelloqContent;
 
 namespace Velloq.Tests;
 
@@ -18,12 +19,14 @@ internal static class SkinCatalogueWriter
         var catalogue = new StringBuilder();
         catalogue.Append("{\n  \"type\": \"Vantric.Skins.SkinManager\",\n  \"fields\": {\n    \"skinGroups\": [\n      {\n        \"Part\": \"Character\",\n        \"Skins\": [\n");
         catalogue.Append($"          {{ \"Obj\": {{ \"resource\": \"Velloq/Skins/{DefaultSkin}\" }} }}");
-        files[SkinPath(DefaultSkin)] = Skin(colours: true);
+        files[SkinPath(DefaultSkin)] = Skin(colours: true, ModelTemplates.Names[0]);
+        var page = 0;
         foreach (var key in SnowballAchievement.Keys)
         {
+            page++;
             catalogue.Append(",\n");
             catalogue.Append($"          {{ \"Obj\": {{ \"resource\": \"Velloq/Skins/{key}\" }}, \"Achievement\": {{ \"resource\": \"Velloq/Skins/Unlocks/{key}\" }} }}");
-            files[SkinPath(key)] = Skin(colours: !IsRankSkin(key));
+            files[SkinPath(key)] = Skin(colours: !IsRankSkin(key), ModelTemplates.Names[page]);
             files[$"velloq/Resources/Velloq/Skins/Unlocks/{key}.asset.json"] = "{\n  \"type\": \"Vantric.User.AchievementWrapper\"\n}\n";
         }
 
@@ -60,6 +63,7 @@ internal static class SkinCatalogueWriter
 
     private static string SkinPath(string key) => $"velloq/Resources/Velloq/Skins/{key}.asset.json";
 
-    private static string Skin(bool colours) =>
-        $"{{\n  \"type\": \"Velloq.SkinData\",\n  \"fields\": {{\n    \"CanChangeColor\": {(colours ? "true" : "false")}\n  }}\n}}\n";
+    // Skin n wears model template n, so the sixteen pages show sixteen different models.
+    private static string Skin(bool colours, string model) =>
+        $"{{\n  \"type\": \"Velloq.SkinData\",\n  \"fields\": {{\n    \"model\": {{ \"resource\": \"Velloq/Models/{model}\" }},\n    \"CanChangeColor\": {(colours ? "true" : "false")}\n  }}\n}}\n";
 }

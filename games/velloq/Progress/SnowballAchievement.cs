@@ -87,6 +87,9 @@ public sealed partial class SnowballAchievement : SingletonComponent<SnowballAch
             a.RegisterRatioTextFunc(row.RatioText);
             a.AddListenerOnAchieved(static reached => Zub.UI.SkinDataManager.getInst().setSkinData(reached));
         }
+
+        trials.Add(StateManager.Init.OnEnd.Subscribe(_ => OnInitEnded()));
+        trials.Add(StateManager.Success.OnStart.Subscribe(_ => OnSuccessStarted()));
     }
 
     /// <summary>The end of the state <c>Init</c>: the login achievements are tried.</summary>

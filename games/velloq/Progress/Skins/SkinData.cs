@@ -1,5 +1,4 @@
 using Platform.Content;
-using Platform.Core;
 
 namespace Velloq;
 
@@ -9,8 +8,8 @@ namespace Velloq;
 /// </summary>
 public sealed class SkinData : DataAsset
 {
-    /// <summary>The template whose root carries the skin's model; none leaves the skin without a page.</summary>
-    public SceneObject? model;
+    /// <summary>The model template the player wears; none leaves the skin without a page.</summary>
+    public Model? model;
 
     /// <summary>The skin screen offers the colour swatches for this skin.</summary>
     public bool CanChangeColor;

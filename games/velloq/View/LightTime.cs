@@ -1,0 +1,8 @@
+namespace Velloq;
+
+public enum LightTime
+{
+    Day = 0,
+    Evening = 1,
+    Night = 2,
+}
