@@ -19,8 +19,14 @@ public static class TypeResolver
             return known;
         }
 
-        // A miss is not remembered: the assembly that has the type may not be loaded yet.
+        // A miss is not remembered: the assembly that has the type may not be loaded yet. Reading names from metadata
+        // loads no assembly as a side effect, so on a miss the program's referenced assemblies are loaded and asked.
         var found = Search((name, baseType));
+        if (found is null && LoadReferencedAssemblies())
+        {
+            found = Search((name, baseType));
+        }
+
         if (found is not null)
         {
             Cache[(name, baseType)] = found;
@@ -78,12 +84,44 @@ public static class TypeResolver
 
     private static string Describe(Type type) => $"'{type.FullName}' in {type.Assembly.GetName().Name}";
 
-    private static bool IsFramework(Assembly assembly)
+    /// <summary>Loads the assemblies the program's own assemblies reference, all the way down; true if any was new.</summary>
+    private static bool LoadReferencedAssemblies()
     {
-        var name = assembly.GetName().Name ?? string.Empty;
-        return name.StartsWith("System", StringComparison.Ordinal) || name.StartsWith("Microsoft", StringComparison.Ordinal)
-            || name == "mscorlib" || name == "netstandard" || name.StartsWith("xunit", StringComparison.Ordinal);
+        var loaded = AppDomain.CurrentDomain.GetAssemblies()
+            .Where(a => !a.IsDynamic && !IsFramework(a))
+            .ToList();
+        var known = new HashSet<string>(AppDomain.CurrentDomain.GetAssemblies().Select(a => a.GetName().Name ?? string.Empty), StringComparer.Ordinal);
+        var added = false;
+        for (var i = 0; i < loaded.Count; i++)
+        {
+            foreach (var reference in loaded[i].GetReferencedAssemblies())
+            {
+                var name = reference.Name ?? string.Empty;
+                if (IsFrameworkName(name) || !known.Add(name))
+                {
+                    continue;
+                }
+
+                try
+                {
+                    loaded.Add(Assembly.Load(reference));
+                    added = true;
+                }
+                catch (Exception e) when (e is FileNotFoundException or FileLoadException or BadImageFormatException)
+                {
+                    // A reference the program never ships (an optional tool) has no types to offer.
+                }
+            }
+        }
+
+        return added;
     }
+
+    private static bool IsFramework(Assembly assembly) => IsFrameworkName(assembly.GetName().Name ?? string.Empty);
+
+    private static bool IsFrameworkName(string name) =>
+        name.StartsWith("System", StringComparison.Ordinal) || name.StartsWith("Microsoft", StringComparison.Ordinal)
+        || name == "mscorlib" || name == "netstandard" || name.StartsWith("xunit", StringComparison.Ordinal);
 
     private static Type[] SafeTypes(Assembly assembly)
     {
