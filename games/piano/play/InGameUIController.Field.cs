@@ -22,11 +22,11 @@ public partial class InGameUIController
         if (noteCamera is not null)
         {
             var camera = noteCamera.Transform;
-            var before = camera.Position;
+            // The speed is in world units; the movement is kept in the field's own units for the long tiles.
             oldPos = camera.LocalPosition;
-            newPos = oldPos + new Vector3(0f, speed1 * FrameTime.SmoothDelta, 0f);
-            camera.LocalPosition = newPos;
-            cacheDeltaMove = camera.Position - before;
+            camera.Position += new Vector3(0f, speed1 * FrameTime.SmoothDelta, 0f);
+            newPos = camera.LocalPosition;
+            cacheDeltaMove = newPos - oldPos;
         }
 
         var bottom = GetBottomPosition();

@@ -164,9 +164,10 @@ public partial class InGameUIController : Script
         return lineRoot is null ? world : lineRoot.InverseTransformPoint(world);
     }
 
-    protected override void Created()
+    protected override void Created() => Current.Value = this;
+
+    protected override void Started()
     {
-        Current.Value = this;
         if (Display.Height > 0)
         {
             screenRatioCurrent = (float)Display.Width / Display.Height;
