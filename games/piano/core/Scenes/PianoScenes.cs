@@ -18,6 +18,8 @@ public static class PianoScenes
         Scenes.RegisterBuilder(Prefix + "SplashScreen", context => context.Spawn(SplashTree));
         Scenes.RegisterBuilder(Prefix + "Loading", _ => PianoParts.Node(null, "Loading").AddComponent<LoadingSceneController>());
         Scenes.RegisterBuilder(Prefix + "StandIn", context => StandInScreen.Build(context.Scene));
+        Scenes.RegisterBuilder(Prefix + "MainGame", MainGameScene.Build);
+        Scenes.RegisterBuilder(Prefix + "ContinuePopup", MainGameScene.BuildContinuePopup);
     }
 
     private static void BuildScenesManager()
