@@ -16,20 +16,18 @@ public static class MainGameScene
     public const string MainGameName = "MainGame";
     public const string ContinuePopupName = "ContinuePopup";
 
-    // The field draws between the manager's solid background and the screens' widgets.
-    private const float FieldCameraDepth = 0.5f;
-    private const float WidgetCameraDepth = 1f;
+    public const float FieldCameraDepth = -1f;
 
     public static void Build(SceneBuildContext context)
     {
         var panel = Root(MainGameName, 0);
-        panel.Parent!.SceneObject.GetComponent<KCamera>()!.Camera.Depth = WidgetCameraDepth;
         var controllerObject = panel.SceneObject;
         var controller = controllerObject.AddComponent<MainGameSceneController>();
         controller.IsCached = true;
         var looks = TilePictures.Looks(context.Bundle);
         var play = TileFieldParts.Build(controllerObject, looks);
         var field = controllerObject.GetComponent<InGameUIController>()!;
+        // Below the screens' widget cameras (depth 0), above the manager's solid background.
         field.noteCamera!.Depth = FieldCameraDepth;
         controller.gamelogic = play;
         Node(panel, "ExitContinue").AddComponent<ExitContinue>();
@@ -41,7 +39,7 @@ public static class MainGameScene
         play.infoTile.lbHighScore = Text(play.infoTile.Transform, "Best", 0, -20, 600, "0", 30, Gold, depth: 6);
         play.infoTile.Lingting = Box(play.infoTile.Transform, "Lingting", 0, -90, 36, 36, Gold, 18, 6).Transform;
         play.tilesContainer = play.infoTile.SceneObject;
-        var score = Text(panel, "Score", 0, 560, 400, "0", 84, Coral, depth: 6);
+        var score = Text(panel, "Score", 0, 500, 400, "0", 84, Coral, depth: 6);
         play.lbScoreDisplay = score;
         play.lbScore = score.SceneObject;
         play.recordviewStars = Record(panel, "Stars", Gold);
@@ -56,15 +54,16 @@ public static class MainGameScene
         var effect = diamonds.AddComponent<DiamondEffectController>();
         effect.counter = Box(diamonds.Transform, "Counter", 0, 0, 48, 48, Accent, 24, 6).Transform;
 
-        // Song readiness.
-        controller.lbMessage = Text(panel, "Message", 0, 120, 640, string.Empty, 30, Card, depth: 7);
-        var track = Box(panel, "Progress", 0, 40, 520, 18, Soft, 9, 7);
+        // Song readiness, under the loader, which goes once the play starts.
+        var loader = controller.levelLoader.Transform;
+        controller.lbMessage = Text(loader, "Message", 0, 120, 640, string.Empty, 30, Card, depth: 7);
+        var track = Box(loader, "Progress", 0, 40, 520, 18, Soft, 9, 7);
         var fill = Box(track.Transform, "Fill", 0, 0, 520, 18, Gold, 9, 8);
         fill.FillDirection = KFillDirection.Horizontal;
         controller.progressbar = track.SceneObject.AddComponent<KSlider>();
         controller.progressbar.Foreground = fill;
-        controller.backButton = Button(panel, "BackButton", -150, -80, 240, 80, "返回", Coral, controller.OnHomeButtonClicked, 7);
-        controller.retryButton = Button(panel, "RetryButton", 150, -80, 240, 80, "重试", Accent, controller.Retry, 7);
+        controller.backButton = Button(loader, "BackButton", -150, -80, 240, 80, "返回", Coral, controller.OnHomeButtonClicked, 7);
+        controller.retryButton = Button(loader, "RetryButton", 150, -80, 240, 80, "重试", Accent, controller.Retry, 7);
         controller.listToDisable = [];
 
     }

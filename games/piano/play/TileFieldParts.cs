@@ -146,7 +146,13 @@ public static class TileFieldParts
     private static SceneObject Glow(Transform fulll, TileLooks looks)
     {
         var glow = Tile(fulll, "TouchGlow", looks.Glow, 1f, 7);
-        glow.SceneObject.AddComponent<Animator>();
+        var animator = glow.SceneObject.AddComponent<Animator>();
+        animator.Controller = AnimatorController.Create("TouchGlow")
+            .AddParameter(NoteTouchEffectManagement.ShowParameter, ParameterKind.Bool)
+            .AddState("Hidden")
+            .AddState("Shown")
+            .AddTransition("Hidden", "Shown", null, AnimatorController.When(NoteTouchEffectManagement.ShowParameter))
+            .AddTransition("Shown", "Hidden", null, AnimatorController.When(NoteTouchEffectManagement.ShowParameter, ConditionMode.IfNot));
         glow.IsEnabled = false;
         return glow.SceneObject;
     }

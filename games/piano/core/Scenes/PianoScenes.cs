@@ -30,5 +30,8 @@ public static class PianoScenes
         var camera = new SceneObject("SolidCamera").AddComponent<Camera>();
         camera.Clear = CameraClear.Color;
         camera.Background = PianoParts.Night;
+
+        // First of all cameras: the main game's tile field draws over it, the screens' widgets over both.
+        camera.Depth = -2f;
     }
 }
