@@ -16,22 +16,43 @@ internal sealed class PlayField : IDisposable
     private int nextFinger = 1;
 
     public PlayField(IEnumerable<int>? tileTicks = null, int tileCount = 30, int maxContinue = 2, int price = 2)
+        : this(TestLevel(), level => MadeTiles(tileTicks ?? Enumerable.Repeat(TicksPerTile, tileCount)), maxContinue, price)
+    {
+    }
+
+    /// <summary>A field over <paramref name="level"/> with the tiles <paramref name="tiles"/> makes once the host runs.</summary>
+    public PlayField(LevelDataModel level, Func<LevelDataModel, List<TileData>> tiles, int maxContinue = 2, int price = 2)
     {
         Host = new PianoHost();
         Rand.Seed(7);
         GameManager1.Instance.GameConfigs = new GameConfigModel { maxContinuePerGame = maxContinue, startingPriceToContinue = price };
-        var ticks = (tileTicks ?? Enumerable.Repeat(TicksPerTile, tileCount)).ToList();
-        var song = new SongDataModel { name = "Test Song", storeID = "test", version = 1, tickPerTile = TicksPerTile, speedModifier = 1f, maxBPM = 400f };
-        var level = new LevelDataModel { songData = song, BPM = 120f, tickPerQuarterNote = 96, denominator = 2 };
         var controller = new SceneObject("MainGame");
         Play = TileFieldParts.Build(controller);
         Field = controller.GetComponent<InGameUIController>()!;
         Host.Step();
         Play.Initialize();
         Play.SetLevelData(level);
+        Play.listTilesData = tiles(level);
+        Play.PrepareNewGame();
+        // As the main game screen does once the play is laid out.
+        Field.gameStarted = true;
+        // The start tile takes taps after its short wait.
+        Host.Step(70);
+    }
+
+    private static LevelDataModel TestLevel() => new()
+    {
+        songData = new SongDataModel { name = "Test Song", storeID = "test", version = 1, tickPerTile = TicksPerTile, speedModifier = 1f, maxBPM = 400f },
+        BPM = 120f,
+        tickPerQuarterNote = 96,
+        denominator = 2,
+    };
+
+    private static List<TileData> MadeTiles(IEnumerable<int> ticks)
+    {
         float time = 0f;
         int tick = 0;
-        Play.listTilesData = ticks.Select(t =>
+        return ticks.Select(t =>
         {
             var tile = new TileData
             {
@@ -46,11 +67,6 @@ internal sealed class PlayField : IDisposable
             tick += t;
             return tile;
         }).ToList();
-        Play.PrepareNewGame();
-        // As the main game screen does once the play is laid out.
-        Field.gameStarted = true;
-        // The start tile takes taps after its short wait.
-        Host.Step(70);
     }
 
     public PianoHost Host { get; }
