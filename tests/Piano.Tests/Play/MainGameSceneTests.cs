@@ -140,4 +140,46 @@ public sealed class MainGameSceneTests
         hub.RunUntil(() => play.CurrentGameStage == GameState.GameOver, 900);
         return play;
     }
+
+    [Fact]
+    public void ASongWithABuiltInTileList_OpensWithoutDownloadOrPreparation()
+    {
+        using var hub = AtHome();
+        var song = GameManager1.Instance.StoreData!.listAllSongs.First(s => s.storeID == "lyr03");
+        var screen = Open(hub, song);
+        var seen = new HashSet<UIState>();
+
+        hub.RunUntil(() =>
+        {
+            seen.Add(screen.currentState);
+            return screen.currentState == UIState.TransitioningToGamePlay;
+        }, 600);
+
+        Assert.DoesNotContain(UIState.ParsingLevelData, seen);
+        Assert.False(SaveBinarySongDataSystem.IsTileDataExist(song.storeID));
+        Assert.Equal(SaveBinarySongDataSystem.LoadTileDataFromResource("lyr03")!.titledata.Count, screen.gamelogic!.listTilesData.Count);
+    }
+
+    [Theory]
+    [InlineData(50, 40, 0, "已获得最高分 [FF6347]50[-]", false)]
+    [InlineData(20, 40, 0, "只需要再获得", true)]
+    [InlineData(39, 40, 0, "只有 [FF6347]1[-] 人", false)]
+    public void TheContinuePopup_SaysHowFarTheBestScoreIs(int score, int best, int stars, string message, bool starShown)
+    {
+        using var hub = AtHome();
+        var screen = Open(hub, StoreSong());
+        hub.RunUntil(() => screen.currentState == UIState.TransitioningToGamePlay, 600);
+        HighScoreManager.Instance.UpdateHighScore(StoreSong().name, best, ScoreType.Score);
+        Counter.Clear();
+        Counter.Count(Counter.KeyScore, score);
+        Counter.Count(Counter.KeyStar, stars);
+
+        SceneManager.Instance.OpenPopup(ProjectConstants.Scenes.ContinuePopup, screen);
+        hub.RunUntil(() => World.FindFirst<ContinuePopUpController>() is not null, 120);
+        var popup = World.FindFirst<ContinuePopUpController>()!;
+
+        var shown = new[] { popup.lbEncourageMessage!, popup.lbSupportiveMessage! }.Single(l => l.SceneObject.ActiveSelf);
+        Assert.Contains(message, shown.Text, StringComparison.Ordinal);
+        Assert.Equal(starShown, popup.starView!.SceneObject.ActiveSelf);
+    }
 }
