@@ -185,4 +185,36 @@ public sealed class TileFieldTests
 
         Assert.Equal([2, 4], prices);
     }
+
+    [Fact]
+    public void TheFirstStar_ComesWithTheEleventhTileOfThirty_AndTheThirdStarSpeedsUp()
+    {
+        using var field = new PlayField();
+        field.TapStart();
+        for (int i = 0; i < 10; i++)
+        {
+            TapNextOnScreen(field);
+        }
+
+        Assert.Equal(0, Counter.GetQuantity(Counter.KeyStar));
+        TapNextOnScreen(field);
+        Assert.Equal(1, Counter.GetQuantity(Counter.KeyStar));
+        float before = field.Play.currentRunSpeed;
+
+        while (field.Play.numTileConsumed < 31 && field.Play.CurrentGameStage == GameState.Playing)
+        {
+            TapNextOnScreen(field);
+        }
+
+        field.Host.Step(200);
+        Assert.Equal(3, Counter.GetQuantity(Counter.KeyStar));
+        Assert.True(field.Play.currentRunSpeed > before, $"{field.Play.currentRunSpeed} after {before}");
+    }
+
+    private static void TapNextOnScreen(PlayField field)
+    {
+        field.Host.RunUntil(() => field.Field.listNoteActive.Any(n => n.IsClickable())
+            && field.ScreenPoint(field.NextTile.Transform).Y < Platform.Devices.Display.Height * 0.9f, 600);
+        field.Tap(field.ScreenPoint(field.NextTile.Transform));
+    }
 }
