@@ -123,6 +123,7 @@ public partial class InGameUIController
         AnalyticsHelper.Instance.LogClickItem("Auto Play");
         startObj?.SceneObject.SetActive(false);
         gameplay.StartGame();
+        DemoText.Open();
     }
 
     private IEnumerator MissSequence(NoteSimple note)

@@ -182,4 +182,47 @@ public sealed class MainGameSceneTests
         Assert.Contains(message, shown.Text, StringComparison.Ordinal);
         Assert.Equal(starShown, popup.starView!.SceneObject.ActiveSelf);
     }
+
+    [Fact]
+    public void ListenMode_PlaysBehindItsOverlay_WhoseButtonHandsTheSongBackFromTheStart()
+    {
+        using var hub = AtHome();
+        var screen = Open(hub, StoreSong());
+        hub.RunUntil(() => screen.currentState == UIState.TransitioningToGamePlay, 600);
+        var field = InGameUIController.Instance!;
+        field.PlayAutoGame();
+        hub.Step(300);
+        var play = screen.gamelogic!;
+        Assert.Equal(GameState.AutoPlay, play.CurrentGameStage);
+        Assert.True(play.numTileConsumed > 0);
+        var button = Platform.Toolkit.UiRoot.Instance.GetChild("Sprite") is Platform.Toolkit.UiComponent layer
+            ? FindButton(layer)
+            : null;
+        Assert.NotNull(button);
+
+        hub.Tap(button!);
+        hub.RunUntil(() => ScreenStack.Instance!.CurrentScreen == "MainGame" && play.CurrentGameStage == GameState.Initialized, 300);
+
+        Assert.False(play.isListenThisSong);
+        Assert.Equal(0, play.numTileConsumed);
+    }
+
+    private static Platform.Toolkit.UiObject? FindButton(Platform.Toolkit.UiComponent parent)
+    {
+        for (int i = 0; i < parent.ChildCount; i++)
+        {
+            var child = parent.GetChildAt(i);
+            if (child.Name == "n2")
+            {
+                return child;
+            }
+
+            if (child is Platform.Toolkit.UiComponent inner && FindButton(inner) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
 }
