@@ -88,6 +88,21 @@ public class PianoPlayRoadTests
         }
     }
 
+    [DisplayFact]
+    public void WindowRun_ShowsTheListenModeOverlay()
+    {
+        var dir = AppProcess.TempDir("piano-listen-window");
+        var shot = Path.Combine(dir, "piano-listen.png");
+        var run = AppProcess.Run("--frames", "700", "--settings", PianoRoadRecorder.Profile,
+            "--input", Path.Combine(AppContext.BaseDirectory, "Inputs", "piano-listen.txt"), "--data-dir", Path.Combine(dir, "data"),
+            "--screenshot-at", "690", shot);
+
+        Assert.True(run.ExitCode == 0, run.Output);
+        Assert.True(ScreenshotComparer.DistinctColours(shot) > 20, "piano-listen.png looks flat or blank");
+        var share = ScreenshotComparer.DifferingShare(shot, ScreenshotComparer.ReferencePath("piano-listen.png"));
+        Assert.True(share < 0.03, $"{share:P2} of piano-listen.png differs from the reference; see {dir}");
+    }
+
     private static int LastFrame() =>
         File.ReadAllLines(Road).Where(l => l.Length > 0 && char.IsDigit(l[0]))
             .Select(l => int.Parse(l.Split(' ')[0], CultureInfo.InvariantCulture)).Max();
