@@ -31,6 +31,7 @@ public static class MainGameScene
         field.noteCamera!.Depth = FieldCameraDepth;
         controller.gamelogic = play;
         Node(panel, "ExitContinue").AddComponent<ExitContinue>();
+        Node(panel, "PlayGame").AddComponent<PlayGame>();
         controller.levelLoader = Node(panel, "LevelLoader").AddComponent<LevelLoader>();
 
         // Start-tile info and HUD, in screen units of the widget kit (design 720 x 1280).
