@@ -35,7 +35,7 @@ public partial class LorwenGamePlay
             return;
         }
 
-        StartRoutine(Prepare(song, onProgress, onComplete, onError));
+        StartRoutine(Prepare(song, onProgress, onComplete));
     }
 
     /// <summary>A fresh play laid out with its first rows; the start tile waits a moment before it takes a tap.</summary>
@@ -162,7 +162,7 @@ public partial class LorwenGamePlay
         noteStart?.SetLoading(false);
     }
 
-    private IEnumerator Prepare(SongDataModel song, Action<float>? onProgress, Action? onComplete, Action<string>? onError)
+    private IEnumerator Prepare(SongDataModel song, Action<float>? onProgress, Action? onComplete)
     {
         var level = currentLevelData!;
         var list = new List<TileData>(TileListBuilder.ListCapacity);
@@ -187,6 +187,5 @@ public partial class LorwenGamePlay
 
         yield return null;
         onComplete?.Invoke();
-        _ = onError;
     }
 }

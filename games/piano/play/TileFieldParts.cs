@@ -63,12 +63,12 @@ public static class TileFieldParts
         field.templateBonus = BonusTemplate(pool, looks);
         field.touchEffect = Glow(fulll, looks);
         field.startObj = StartTile(line, looks);
-        field.StartAgain = Tile(line, "startAgain", looks.StartAgain, 1f, 3).SceneObject;
+        field.StartAgain = Tile(line, "startAgain", looks.StartAgain, 3).SceneObject;
         field.StartAgain.AddComponent<BoxArea2D>().Size = new Vector2(InGameUIController.tileWidth, NoteSimple.BASE_COLLIDER_HEIGHT);
         field.StartAgain.GetComponent<BoxArea2D>()!.Offset = ColliderOffset;
         field.StartAgain.Layer = InGameUIController.TileLayer;
         field.StartAgain.SetActive(false);
-        field.Sprite1 = Tile(line, "Sprite1", looks.Backdrop, 1f, 1).SceneObject;
+        field.Sprite1 = Tile(line, "Sprite1", looks.Backdrop, 1).SceneObject;
         field.Sprite1.Transform.LocalScale = new Vector3(4f, 1f, 1f);
         field.Sprite1.SetActive(false);
 
@@ -86,21 +86,20 @@ public static class TileFieldParts
         return child.Transform;
     }
 
-    private static SpriteRenderer Tile(Transform parent, string name, Sprite? sprite, float heightRows, int order)
+    private static SpriteRenderer Tile(Transform parent, string name, Sprite? sprite, int order)
     {
         var tile = new SceneObject(name);
         tile.Transform.SetParent(parent, false);
         var renderer = tile.AddComponent<SpriteRenderer>();
         renderer.Sprite = sprite;
         renderer.SortingOrder = order;
-        _ = heightRows;
         return renderer;
     }
 
     private static T Note<T>(Transform parent, string name, Sprite? sprite, int order)
         where T : NoteSimple, new()
     {
-        var body = Tile(parent, name, sprite, 1f, order);
+        var body = Tile(parent, name, sprite, order);
         var note = body.SceneObject.AddComponent<T>();
         note.sprite = body;
         note.colliderOffset = ColliderOffset;
@@ -117,12 +116,12 @@ public static class TileFieldParts
     {
         var note = Note<NoteMulti>(pool, "multi_template", null, 2);
         // The body stretches with the tile's length; the touch box and the parts stay on the tile itself.
-        note.sprite = Tile(note.Transform, "Body", looks.LongBody, 1f, 2);
-        note.bgSprite = Tile(note.Transform, "Background", looks.LongBackground, 1f, 1);
+        note.sprite = Tile(note.Transform, "Body", looks.LongBody, 2);
+        note.bgSprite = Tile(note.Transform, "Background", looks.LongBackground, 1);
         var active = Child(note.Transform, "Active");
         note.objActive = active.SceneObject;
-        note.tailSprite = Tile(active, "Tail", looks.LongTail, 1f, 3);
-        note.headSprite = Tile(active, "Head", looks.LongHead, 1f, 4);
+        note.tailSprite = Tile(active, "Tail", looks.LongTail, 3);
+        note.headSprite = Tile(active, "Head", looks.LongHead, 4);
         note.spriteHead = [.. new[] { looks.LongHead, looks.LongHeadDone }.OfType<Sprite>()];
         note.sprite43Ratio = looks.LongBody43;
         var blink = Child(note.Transform, "Blink");
@@ -134,7 +133,7 @@ public static class TileFieldParts
         note.lbScoreLabel.sprites = looks.Digits;
         note.lbScoreLabel.renderers = [.. Enumerable.Range(0, 3).Select(i =>
         {
-            var digit = Tile(label, "Digit" + i, null, 1f, 5);
+            var digit = Tile(label, "Digit" + i, null, 5);
             digit.Transform.LocalPosition = new Vector3((i - 1) * 60f, 0f, 0f);
             return digit;
         })];
@@ -145,7 +144,7 @@ public static class TileFieldParts
 
     private static SceneObject Glow(Transform fulll, TileLooks looks)
     {
-        var glow = Tile(fulll, "TouchGlow", looks.Glow, 1f, 7);
+        var glow = Tile(fulll, "TouchGlow", looks.Glow, 7);
         var animator = glow.SceneObject.AddComponent<Animator>();
         animator.Controller = AnimatorController.Create("TouchGlow")
             .AddParameter(NoteTouchEffectManagement.ShowParameter, ParameterKind.Bool)
@@ -159,7 +158,7 @@ public static class TileFieldParts
 
     private static NoteStart StartTile(Transform line, TileLooks looks)
     {
-        var body = Tile(line, "NoteStart", looks.Start, 1f, 2);
+        var body = Tile(line, "NoteStart", looks.Start, 2);
         var start = body.SceneObject.AddComponent<NoteStart>();
         start.sprite = body;
         var hit = new SceneObject("start");

@@ -24,7 +24,7 @@ public sealed class PlayValidatorTests
         {
             var level = Parse(song);
             var tiles = Prepare(host, level);
-            var (min, max) = PlayRules.TickBounds(song.tickPerTile);
+            var (_, max) = PlayRules.TickBounds(song.tickPerTile);
             var all = new List<TileData>();
             foreach (var _ in TileListBuilder.Build(level.noteData!, level.playbackData!, 0, max, all))
             {
@@ -36,7 +36,6 @@ public sealed class PlayValidatorTests
             Assert.True(song.maxBPM > 1.8f * level.BPM, $"{song.storeID}: top speed {song.maxBPM} within 1.8 x {level.BPM}");
             float tps = PlayRules.TilesPerSecond(level.BPM, level.tickPerQuarterNote, level.denominator, song.tickPerTile);
             Assert.True(tps * song.maxBPM / level.BPM <= 8f, $"{song.storeID} passes {tps * song.maxBPM / level.BPM} tiles a second at the top");
-            _ = min;
         }
     }
 
