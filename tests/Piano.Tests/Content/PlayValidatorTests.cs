@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.RegularExpressions;
 using Platform.Content;
 using Platform.Core;
 using Platform.Devices;
@@ -48,7 +49,10 @@ public sealed class PlayValidatorTests
         {
             var song = Songs().Single(s => s.storeID == storeID);
             Prepare(host, Parse(song));
-            var made = File.ReadAllText(SaveBinarySongDataSystem.GetSavePath(storeID), Encoding.ASCII);
+            // The song's address points into this machine's streaming folder; the shipped copy keeps none (only the
+            // version and ticks per tile are read back from it).
+            var made = Regex.Replace(File.ReadAllText(SaveBinarySongDataSystem.GetSavePath(storeID), Encoding.ASCII),
+                "\"songURL\":\"[^\"]*\"", "\"songURL\":\"\"");
             var file = Path.Combine(folder, storeID + ".json");
             if (Environment.GetEnvironmentVariable("PIANO_WRITE_CONTENT") == "1")
             {
