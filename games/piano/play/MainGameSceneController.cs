@@ -73,6 +73,7 @@ public class MainGameSceneController : ScreenController
             return;
         }
 
+        LivesManager.Instance.ReduceLife();
         AnalyticsHelper.Instance.LogLevelStarted(levelData?.songData?.name ?? string.Empty);
         currentState = UIState.TransitioningToGamePlay;
         gamelogic.PrepareNewGame();

@@ -36,6 +36,7 @@ public sealed class MainGameSceneTests
     {
         using var hub = AtHome();
         var song = StoreSong();
+        var lives = ProfileHelper.Instance.CurrentLife;
         var screen = Open(hub, song);
         var seen = new List<UIState>();
 
@@ -53,6 +54,7 @@ public sealed class MainGameSceneTests
         Assert.True(screen.gamelogic!.listTilesData.Count >= 30);
         Assert.Equal(GameState.Initialized, screen.gamelogic.CurrentGameStage);
         Assert.True(SaveBinarySongDataSystem.IsTileDataExist(song.storeID));
+        Assert.Equal(lives - 1, ProfileHelper.Instance.CurrentLife);
     }
 
     [Theory]
