@@ -45,7 +45,8 @@ public class PianoPlayRoadTests
 
         Assert.True(exit == 0, output);
         Assert.DoesNotContain("[exception]", output);
-        var game = lines.FindAfter(-1, "\"k\":\"scene.active\"", "\"name\":\"MainGame\"");
+        var claimed = lines.FindAfter(-1, "\"k\":\"pref.set\"", "\"key\":\"DailyReward\"", "_0\"");
+        var game = lines.FindAfter(claimed, "\"k\":\"scene.active\"", "\"name\":\"MainGame\"");
         var started = lines.FindAfter(game, "\"event\":\"Song start\"");
         var firstMiss = lines.FindAfter(started, "\"event\":\"level_fail_mfzs_ready_success\"");
         var popup = lines.FindAfter(firstMiss, "\"event\":\"STARTAGAIN\"");
@@ -53,22 +54,27 @@ public class PianoPlayRoadTests
         var watched = lines.FindAfter(video, "\"event\":\"level_fail_mfzs_video_success\"");
         var secondMiss = lines.FindAfter(watched, "\"event\":\"level_fail_mfzs_ready_success\"");
         var result = lines.FindAfter(secondMiss, "\"k\":\"scene.active\"", "\"name\":\"ResultUI\"");
-        var leaving = lines.FindAfter(result, "\"event\":\"OnBackMenu\"");
+        var unlocked = lines.FindAfter(result, "\"k\":\"scene.active\"", "\"name\":\"SongUnlockedPopup\"");
+        var leaving = lines.FindAfter(unlocked, "\"event\":\"OnBackMenu\"");
         var hub = lines.FindAfter(leaving, "\"k\":\"scene.active\"", "\"buildIndex\":1");
-        int[] steps = [game, started, firstMiss, popup, video, watched, secondMiss, result, leaving, hub];
+        int[] steps = [claimed, game, started, firstMiss, popup, video, watched, secondMiss, result, unlocked, leaving, hub];
         Assert.True(steps.All(s => s >= 0), string.Join(", ", steps));
     }
 
     [DisplayFact]
-    public void WindowRun_ShowsTheMainGameTheContinuePopupAndTheResults()
+    public void WindowRun_ShowsTheMainGameTheContinuePopupTheUnlockedSongsAndTheResults()
     {
         var recorder = new PianoRoadRecorder();
         recorder.Record(AppProcess.TempDir("piano-record-window"));
         var dir = AppProcess.TempDir("piano-play-window");
-        var shots = new[] { ("piano-maingame.png", recorder.Marks["play"] - 300), ("piano-continue.png", recorder.Marks["continue"]) };
+        var shots = new[]
+        {
+            ("piano-maingame.png", recorder.Marks["play"] - 300), ("piano-continue.png", recorder.Marks["continue"]),
+            ("piano-unlocked.png", recorder.Marks["unlocked"] - 30), ("piano-result.png", recorder.Marks["result"]),
+        };
         var args = new List<string>
         {
-            "--frames", (recorder.Marks["continue"] + 5).ToString(CultureInfo.InvariantCulture), "--settings", PianoRoadRecorder.Profile,
+            "--frames", (recorder.Marks["result"] + 5).ToString(CultureInfo.InvariantCulture), "--settings", PianoRoadRecorder.Profile,
             "--input", Road, "--data-dir", Path.Combine(dir, "data"),
         };
         foreach (var (name, frame) in shots)

@@ -10,10 +10,11 @@ using Savo.Lorwen;
 namespace App.Tests;
 
 /// <summary>
-/// Records the piano's play road as an input script: from the hub into the piano, a song from the home screen, the
-/// start tile, every tile as it crosses the middle of the screen (long tiles held to their top) to the end of the
-/// song; then a tile let pass, a watched revive and the start-again tap, a second miss left to the count-down, the
-/// results, and the back key with the leaving dialog to the hub.
+/// Records the piano's play road as an input script: from the hub into the piano, the first day's reward claimed, the
+/// first song from the home screen, the start tile, every tile as it crosses the middle of the screen (long tiles held
+/// to their top) to the end of the song; then a tile let pass, a watched revive and the start-again tap, a second miss
+/// left to the count-down, the results and the songs they unlock, the song list, home, and the back key with the
+/// leaving dialog to the hub.
 /// </summary>
 public sealed class PianoRoadRecorder
 {
@@ -30,6 +31,7 @@ public sealed class PianoRoadRecorder
     private NoteMulti? _held;
     private int _tilesAtContinue;
     private int _shownAt = -1;
+    private int _unlockedShown = -1;
 
     public static string Profile => Path.Combine(AppContext.BaseDirectory, "Inputs", "piano-play-settings.json");
 
@@ -42,7 +44,7 @@ public sealed class PianoRoadRecorder
         Composition.RegisterAll();
         using var host = Host.CreateHeadless(options);
         host.Session.StartFirstScene();
-        for (var i = 0; i < maxFrames && _phase < 99; i++)
+        for (var i = 0; i < maxFrames && _phase != 99; i++)
         {
             var frame = host.Session.NextFrame;
             if (frame >= _busyUntil)
@@ -125,16 +127,22 @@ public sealed class PianoRoadRecorder
                 Emit(f, "tap 320 240", 10);
                 Next(f);
                 break;
-            case 1 when Top == "HomeUI" && waited > 20:
-                Emit(f, "tap " + Kit(0, 360), 10);
+            case 1 when Top == "DailyRewardPopUp" && Shown(f) > 40:
+                // Day one's claim button; the popup closes on the claim.
+                Emit(f, "tap 130 458", 10);
                 Next(f);
                 break;
-            case 2 when play is { CurrentGameStage: GameState.Initialized, noteStart: { } start } && start.IsClickable() && waited > 10:
+            case 2 when Top == "HomeUI" && Shown(f) > 30:
+                // The first song's play button.
+                Emit(f, "tap 560 294", 10);
+                Next(f);
+                break;
+            case 3 when play is { CurrentGameStage: GameState.Initialized, noteStart: { } start } && start.IsClickable() && waited > 10:
                 var (sx, sy) = ScriptPoint(start.Transform, 240);
                 Emit(f, "tap " + Point(sx, sy), 3);
                 Next(f);
                 break;
-            case 3 when play is not null:
+            case 4 when play is not null:
                 if (play.numTileConsumed >= play.listTilesData.Count && _held is null)
                 {
                     _marks["play"] = f;
@@ -146,18 +154,18 @@ public sealed class PianoRoadRecorder
                 }
 
                 break;
-            case 4 when Top == "ContinuePopup" && Shown(f) > 40:
+            case 5 when Top == "ContinuePopup" && Shown(f) > 40:
                 _marks["continue"] = f - 1;
                 Emit(f, "tap " + Kit(0, -210), 10);
                 Next(f);
                 break;
-            case 5 when play is { CurrentGameStage: GameState.Continue } && InGameUIController.Instance!.StartAgain is { ActiveSelf: true } again:
+            case 6 when play is { CurrentGameStage: GameState.Continue } && InGameUIController.Instance!.StartAgain is { ActiveSelf: true } again:
                 var (ax, ay) = ScriptPoint(again.Transform, 240);
                 _tilesAtContinue = play.numTileConsumed;
                 Emit(f, "tap " + Point(ax, ay), 3);
                 Next(f);
                 break;
-            case 6 when play is not null:
+            case 7 when play is not null:
                 if (play.numTileConsumed >= _tilesAtContinue + 6 && _held is null)
                 {
                     Next(f);
@@ -168,17 +176,49 @@ public sealed class PianoRoadRecorder
                 }
 
                 break;
-            case 7 when Top == "ResultUI" && Shown(f) > 60:
+            case 8 when Top == "SongUnlockedPopup" && Shown(f) > 60:
+                // Its continue button.
+                _marks["unlocked"] = f;
+                Emit(f, "tap " + Kit(0, -240), 10);
+                _shownAt = -1;
+                break;
+            case 8 when Top == "SongUnlockedPopup":
+                // Its continue button, once the new songs have come in and it shows.
+                if (World.FindFirst<UnlockSongPopupController>() is { buttonClose.ActiveSelf: true } unlocked
+                    && unlocked.listSongItems.Any(i => i.SceneObject.ActiveSelf))
+                {
+                    _unlockedShown = _unlockedShown < 0 ? f : _unlockedShown;
+                    if (f - _unlockedShown > 20)
+                    {
+                        _marks["unlocked"] = f - 5;
+                        Emit(f, "tap " + Kit(0, -240), 10);
+                        _unlockedShown = -1;
+                    }
+                }
+
+                _shownAt = -1;
+                break;
+            case 8 when Top == "ResultUI" && Shown(f) > 200:
+                // The score has counted up; the song list button.
                 _marks["result"] = f;
+                Emit(f, "tap " + Kit(150, -180), 10);
+                Next(f);
+                break;
+            case 9 when Top == "SongList" && Shown(f) > 30:
+                // The menu's home tab.
+                Emit(f, "tap 64 1076", 10);
+                Next(f);
+                break;
+            case 10 when Top == "HomeUI" && Shown(f) > 30:
                 Emit(f, "key Escape", 30);
                 Next(f);
                 break;
-            case 8 when waited > 40:
+            case 11 when waited > 40:
                 // The leaving dialog's confirm button.
-                Emit(f, "tap 450 693", 10);
+                Emit(f, "tap 469 639", 10);
                 Next(f);
                 break;
-            case 9 when Shell.Scenes.ShellScenes.HubName == Platform.SceneManagement.Scenes.Active.Name && waited > 30:
+            case 12 when Shell.Scenes.ShellScenes.HubName == Platform.SceneManagement.Scenes.Active.Name && waited > 30:
                 _phase = 99;
                 break;
         }
