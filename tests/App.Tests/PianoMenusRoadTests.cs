@@ -2,12 +2,12 @@ namespace App.Tests;
 
 public class PianoMenusRoadTests
 {
-    private const int Frames = 1260;
+    private const int Frames = 1760;
 
     private static readonly (string Name, int Frame)[] Shots =
     [
         ("piano-daily.png", 255), ("piano-menus-home.png", 290), ("piano-lives.png", 325), ("piano-iap.png", 425),
-        ("piano-songlist.png", 540), ("piano-settings.png", 645), ("piano-language.png", 675), ("piano-rate.png", 790),
+        ("piano-songlist.png", 558), ("piano-settings.png", 645), ("piano-language.png", 675), ("piano-rate.png", 790),
         ("piano-achievements.png", 850), ("piano-name.png", 985), ("piano-name-confirm.png", 1015),
         ("piano-ranking.png", 1070),
     ];
@@ -38,7 +38,9 @@ public class PianoMenusRoadTests
         var video = lines.FindAfter(iap, "\"event\":\"home_mfzs_video_success\"");
         var paid = lines.FindAfter(video, "\"event\":\"onVideoCompleted\"");
         var bought = lines.FindAfter(paid, "\"event\":\"skin_ready_success\"");
-        var list = lines.FindAfter(bought, "\"k\":\"scene.active\"", "\"name\":\"SongList\"");
+        var tip = lines.FindAfter(bought, "\"method\":\"openAd\"", "skin");
+        var tipClosed = lines.FindAfter(tip, "\"event\":\"ChengGong\"");
+        var list = lines.FindAfter(tipClosed, "\"k\":\"scene.active\"", "\"name\":\"SongList\"");
         var settings = lines.FindAfter(list, "\"k\":\"scene.active\"", "\"name\":\"SettingUI\"");
         var language = lines.FindAfter(settings, "\"k\":\"scene.active\"", "\"name\":\"ChooseLanguagePopUp\"");
         var english = lines.FindAfter(language, "Change language English");
@@ -49,13 +51,15 @@ public class PianoMenusRoadTests
         var closed = lines.FindAfter(named, "\"event\":\"LoadRanking\"");
         var song = lines.FindAfter(closed, "\"event\":\"ReturnHomeClose\"");
         var play = lines.FindAfter(song, "\"k\":\"scene.active\"", "\"name\":\"MainGame\"");
-        var back = lines.FindAfter(play, "\"event\":\"ReturnHomeOpem\"");
+        var started = lines.FindAfter(play, "\"event\":\"Song start\"");
+        var result = lines.FindAfter(started, "\"k\":\"scene.active\"", "\"name\":\"ResultUI\"");
+        var back = lines.FindAfter(result, "\"Scene name\":\"HomeUI\"");
         var dialog = lines.FindAfter(back, "\"event\":\"ShowExit2\"");
         var leaving = lines.FindAfter(dialog, "\"event\":\"OnBackMenu\"");
         var gameOut = lines.FindAfter(leaving, "\"method\":\"openAd\"", "game_out");
         var hub = lines.FindAfter(gameOut, "\"k\":\"scene.active\"", "\"buildIndex\":1");
-        int[] steps = [home, overlay, daily, claimed, lives, more, iap, video, paid, bought, list, settings, language, english, rate,
-            achievements, board, named, closed, song, play, back, dialog, leaving, gameOut, hub];
+        int[] steps = [home, overlay, daily, claimed, lives, more, iap, video, paid, bought, tip, tipClosed, list, settings, language, english, rate,
+            achievements, board, named, closed, song, play, started, result, back, dialog, leaving, gameOut, hub];
         Assert.True(steps.All(s => s >= 0), string.Join(", ", steps));
         Assert.Single(lines.Matching("\"event\":\"OnBackMenu\""));
     }

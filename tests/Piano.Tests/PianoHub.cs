@@ -8,8 +8,11 @@ internal static class PianoHub
 {
     public const int GameId = 7;
 
-    public static HubHost Start() =>
-        new(new StandInProfile { GameList = "7,8" }, compose: PianoScenes.Register, bundles: HubHost.BuiltBundles);
+    public static HubHost Start() => Start(new StandInProfile { GameList = "7,8" });
+
+    /// <summary>The hub over <paramref name="profile"/>, which should list the piano first.</summary>
+    public static HubHost Start(StandInProfile profile) =>
+        new(profile, compose: PianoScenes.Register, bundles: HubHost.BuiltBundles);
 
     public static ScreenControllerProbe Probe => new();
 }

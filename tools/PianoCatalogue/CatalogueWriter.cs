@@ -71,6 +71,13 @@ public static class CatalogueWriter
             var price = stars == 0 ? 0 : 10 + (5 * random.Next(9));
             var bpm = 90 + (10 * random.Next(8));
             var tick = random.Next(2) == 0 ? TicksPerQuarter / 2 : TicksPerQuarter;
+
+            // Half-beat tiles come twice as fast: slower tempos keep the top speed (twice the tempo) within 8 tiles a second.
+            if (tick < TicksPerQuarter)
+            {
+                bpm = bpm * 2 / 3;
+            }
+
             yield return new SongRow(id, SongNames.Latin(random), SongNames.LatinAuthor(random), StoreId(id), price, stars, bpm, tick, type);
         }
     }
@@ -81,7 +88,7 @@ public static class CatalogueWriter
         foreach (var r in rows)
         {
             text.Append(CultureInfo.InvariantCulture,
-                $"{r.Id},{r.Name},{r.Author},{r.StoreId}.mid,1,{r.StoreId},{r.Price},{r.Stars},{r.Bpm},{r.TickPerTile},1.0,\"1.0,1.1,1.25\",{r.Type}\n");
+                $"{r.Id},{r.Name},{r.Author},{r.StoreId}.mid,1,{r.StoreId},{r.Price},{r.Stars},{r.Bpm * 2},{r.TickPerTile},1.0,\"1.0,1.1,1.25\",{r.Type}\n");
         }
 
         return text.ToString();

@@ -41,6 +41,7 @@ public sealed class SongPurchase
 
         refresh(item);
         ADManager.Instance.IsAdReady("skin");
+        _ = new TipMusic();
     }
 
     public void Check_success(object? data)

@@ -75,6 +75,8 @@ public sealed class MenuScreenTests
         Assert.Equal(buys, ProfileHelper.Instance.ListBoughtSongs!.Contains(item.Model.storeID));
         Assert.Equal(!buys, ScreenStack.Instance!.PopUps.Contains("IAP"));
         Assert.Equal(buys, item.unlockedGroup!.ActiveSelf);
+        // The tip dialog opens the "skin" ad point once it is built.
+        Assert.Equal(buys, JavaSide.CallLog.Any(c => c.Method == "openAd" && c.Arguments.Contains("skin")));
     }
 
     [Fact]

@@ -3,7 +3,10 @@ using Platform.Kit;
 
 namespace Savo.Lorwen;
 
-/// <summary>Beside the continue popup: when the revive video is not available, the song ends and the results open.</summary>
+/// <summary>
+/// Beside the main game: when the revive video is not available after a miss, the song ends on the results. While
+/// the continue popup is open its own listener answers instead, so one handler acts.
+/// </summary>
 public class ExitContinue : ScreenController
 {
     public const string ReadyFail = "level_fail_mfzs_ready_fail";
@@ -14,9 +17,14 @@ public class ExitContinue : ScreenController
 
     private void OnReadyFail(object? data)
     {
+        if (ADInstance.Instance.Piano)
+        {
+            return;
+        }
+
         Log.Info("视频广告准备失败", this);
         AnalyticsHelper.Instance.LogClickItem("Finish Game");
-        SceneManager.Instance.CloseScene();
+        MainGameSceneController.EndPlay();
         SceneManager.Instance.OpenScene(ProjectConstants.Scenes.ResultUI, this, false);
     }
 }

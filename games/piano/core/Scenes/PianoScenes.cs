@@ -19,6 +19,8 @@ public static class PianoScenes
         Scenes.RegisterBuilder(Prefix + "Loading", _ => PianoParts.Node(null, "Loading").AddComponent<LoadingSceneController>());
         Scenes.RegisterBuilder(Prefix + "StandIn", context => StandInScreen.Build(context.Scene));
         MenuScreens.Register();
+        Scenes.RegisterBuilder(Prefix + "MainGame", MainGameScene.Build);
+        Scenes.RegisterBuilder(Prefix + "ContinuePopup", MainGameScene.BuildContinuePopup);
     }
 
     private static void BuildScenesManager()
@@ -29,5 +31,8 @@ public static class PianoScenes
         var camera = new SceneObject("SolidCamera").AddComponent<Camera>();
         camera.Clear = CameraClear.Color;
         camera.Background = PianoParts.Night;
+
+        // First of all cameras: the main game's tile field draws over it, the screens' widgets over both.
+        camera.Depth = -2f;
     }
 }

@@ -1,0 +1,36 @@
+using Platform.Maths;
+using Platform.Rendering2D;
+
+namespace Savo.Lorwen;
+
+/// <summary>The pictures of the tile field; any left null draws nothing (headless runs need none).</summary>
+public class TileLooks
+{
+    public Color Background { get; init; } = new(0.08f, 0.09f, 0.16f);
+
+    public Sprite? Normal { get; init; }
+
+    public Sprite? Start { get; init; }
+
+    public Sprite? StartAgain { get; init; }
+
+    public Sprite? Backdrop { get; init; }
+
+    public Sprite? LongBody { get; init; }
+
+    public Sprite? LongBody43 { get; init; }
+
+    public Sprite? LongBackground { get; init; }
+
+    public Sprite? LongTail { get; init; }
+
+    public Sprite? LongHead { get; init; }
+
+    public Sprite? LongHeadDone { get; init; }
+
+    public Sprite? Diamond { get; init; }
+
+    public Sprite? Glow { get; init; }
+
+    public Sprite[] Digits { get; init; } = [];
+}
