@@ -1,8 +1,6 @@
 using System.Globalization;
 using Platform.Core;
 using Platform.Devices;
-using Platform.Hosting;
-using Platform.Input;
 using Platform.Kit;
 using Platform.Maths;
 using Savo.Lorwen;
@@ -16,21 +14,15 @@ namespace App.Tests;
 /// left to the count-down, the results and the songs they unlock, the song list, home, and the back key with the
 /// leaving dialog to the hub.
 /// </summary>
-public sealed class PianoRoadRecorder
+public sealed class PianoRoadRecorder() : RoadRecorder("# the piano play road, recorded by PianoRoadRecorder: do not edit by hand")
 {
     private const float VirtualWidth = 640f;
     private const float VirtualHeight = 1136f;
 
-    private readonly List<string> _lines = ["# the piano play road, recorded by PianoRoadRecorder: do not edit by hand"];
-    private readonly List<(int Frame, string Line)> _pending = [];
     private readonly Dictionary<string, int> _marks = [];
-    private int _busyUntil;
-    private int _phase;
-    private int _phaseFrame;
     private int _holdFinger = -1;
     private NoteMulti? _held;
     private int _tilesAtContinue;
-    private int _shownAt = -1;
     private int _unlockedShown = -1;
 
     public static string Profile => Path.Combine(AppContext.BaseDirectory, "Inputs", "piano-play-settings.json");
@@ -40,63 +32,24 @@ public sealed class PianoRoadRecorder
 
     public IReadOnlyList<string> Record(string dataDir, int maxFrames = 12000)
     {
-        var options = CommandLine.Parse(["--headless", "--settings", Profile, "--data-dir", dataDir]);
-        Composition.RegisterAll();
-        using var host = Host.CreateHeadless(options);
-        host.Session.StartFirstScene();
-        for (var i = 0; i < maxFrames && _phase != 99; i++)
-        {
-            var frame = host.Session.NextFrame;
-            if (frame >= _busyUntil)
-            {
-                Decide(frame);
-            }
-
-            foreach (var e in ScriptedInput.Parse(_pending.Where(p => p.Frame == frame).Select(p => p.Line)).EventsAt(frame))
-            {
-                InputSim.Script(e);
-            }
-
-            host.StepFrame();
-        }
-
-        Assert.True(_phase == 99, $"the road stopped in phase {_phase} on {Top}, play {Play?.CurrentGameStage}, tiles {Play?.numTileConsumed} of {Play?.listTilesData.Count}: {string.Join(" | ", _lines.TakeLast(6))}");
-        return _lines;
+        Run(Profile, dataDir, maxFrames);
+        Assert.True(Phase == Done, $"the road stopped in phase {Phase} on {Top}, play {Play?.CurrentGameStage}, tiles {Play?.numTileConsumed} of {Play?.listTilesData.Count}: {string.Join(" | ", Lines.TakeLast(6))}");
+        return Lines;
     }
 
     private static string Top => ScreenStack.Instance?.Top ?? string.Empty;
 
     private static LorwenGamePlay? Play => InGameUIController.Instance?.gameplay;
 
-    private void Emit(int frame, string command, int busy)
-    {
-        var line = frame.ToString(CultureInfo.InvariantCulture) + " " + command;
-        _lines.Add(line);
-        var script = ScriptedInput.Parse([line]);
-        for (var f = frame; f <= script.LastFrame; f++)
-        {
-            _pending.Add((f, line));
-        }
-
-        _busyUntil = frame + busy;
-    }
-
-    private void Next(int frame)
-    {
-        _phase++;
-        _phaseFrame = frame;
-        _shownAt = -1;
-    }
-
     /// <summary>Frames since the phase first saw its screen on top.</summary>
     private int Shown(int frame)
     {
-        if (_shownAt < 0)
+        if (ShownAt < 0)
         {
-            _shownAt = frame;
+            ShownAt = frame;
         }
 
-        return frame - _shownAt;
+        return frame - ShownAt;
     }
 
     /// <summary>A kit point (design 640 x 1136, centre origin, y up) in script space.</summary>
@@ -117,11 +70,11 @@ public sealed class PianoRoadRecorder
         return ((screen.X - left) / scale, (Display.Height - screen.Y - top) / scale);
     }
 
-    private void Decide(int f)
+    protected override void Decide(int f)
     {
-        var waited = f - _phaseFrame;
+        var waited = f - PhaseFrame;
         var play = Play;
-        switch (_phase)
+        switch (Phase)
         {
             case 0 when Shell.Scenes.ShellScenes.HubName == Platform.SceneManagement.Scenes.Active.Name && waited > 80:
                 Emit(f, "tap 320 240", 10);
@@ -180,7 +133,7 @@ public sealed class PianoRoadRecorder
                 // Its continue button.
                 _marks["unlocked"] = f;
                 Emit(f, "tap " + Kit(0, -240), 10);
-                _shownAt = -1;
+                ShownAt = -1;
                 break;
             case 8 when Top == "SongUnlockedPopup":
                 // Its continue button, once the new songs have come in and it shows.
@@ -196,7 +149,7 @@ public sealed class PianoRoadRecorder
                     }
                 }
 
-                _shownAt = -1;
+                ShownAt = -1;
                 break;
             case 8 when Top == "ResultUI" && Shown(f) > 200:
                 // The score has counted up; the song list button.
@@ -219,7 +172,7 @@ public sealed class PianoRoadRecorder
                 Next(f);
                 break;
             case 12 when Shell.Scenes.ShellScenes.HubName == Platform.SceneManagement.Scenes.Active.Name && waited > 30:
-                _phase = 99;
+                Phase = Done;
                 break;
         }
     }

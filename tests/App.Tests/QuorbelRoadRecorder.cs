@@ -1,7 +1,5 @@
 using System.Globalization;
 using Platform.Core;
-using Platform.Hosting;
-using Platform.Input;
 using Platform.Maths;
 using Platform.SceneManagement;
 using Platform.Widgets;
@@ -15,70 +13,23 @@ namespace App.Tests;
 /// dies twice in level 2 (a watched revive, then the settlement), plays an endless run, gives up its revive, and goes
 /// back to the hub through the back-to-hub dialog.
 /// </summary>
-public sealed class QuorbelRoadRecorder
+public sealed class QuorbelRoadRecorder() : RoadRecorder("# the Quorbel road, recorded by QuorbelRoadRecorder: do not edit by hand")
 {
-    private readonly List<string> _lines = ["# the Quorbel road, recorded by QuorbelRoadRecorder: do not edit by hand"];
-    private readonly List<(int Frame, string Line)> _pending = [];
-    private int _busyUntil;
-    private int _phase;
-    private int _phaseFrame;
-    private int _shownAt = -1;
-
     public static string Profile => Path.Combine(AppContext.BaseDirectory, "Inputs", "quorbel-profile.json");
 
     public IReadOnlyList<string> Record(string dataDir, int maxFrames = 9000)
     {
-        var options = CommandLine.Parse(["--headless", "--settings", Profile, "--data-dir", dataDir]);
-        Composition.RegisterAll();
-        using var host = Host.CreateHeadless(options);
-        host.Session.StartFirstScene();
-        for (var i = 0; i < maxFrames && _phase < 99; i++)
-        {
-            var frame = host.Session.NextFrame;
-            if (frame >= _busyUntil)
-            {
-                Decide(frame);
-            }
-
-            foreach (var e in ScriptedInput.Parse(_pending.Where(p => p.Frame == frame).Select(p => p.Line)).EventsAt(frame))
-            {
-                InputSim.Script(e);
-            }
-
-            host.StepFrame();
-        }
-
-        return _lines;
-    }
-
-    private void Emit(int frame, string command, int busy)
-    {
-        var line = frame.ToString(CultureInfo.InvariantCulture) + " " + command;
-        _lines.Add(line);
-        var script = ScriptedInput.Parse([line]);
-        for (var f = frame; f <= script.LastFrame; f++)
-        {
-            _pending.Add((f, line));
-        }
-
-        _busyUntil = frame + busy;
-    }
-
-    private void Next(int frame)
-    {
-        _phase++;
-        _phaseFrame = frame;
-        _shownAt = -1;
+        return Run(Profile, dataDir, maxFrames);
     }
 
     private static bool Shown(WCanvasGroup? group) => group is { IsAlive: true, Alpha: >= 1 };
 
     private static bool InScene(string path) => Scenes.Active.Path == path;
 
-    private void Decide(int f)
+    protected override void Decide(int f)
     {
-        var waited = f - _phaseFrame;
-        switch (_phase)
+        var waited = f - PhaseFrame;
+        switch (Phase)
         {
             case 0 when Shell.Scenes.ShellScenes.HubName == Scenes.Active.Name && MainSceneSp.gobj.Count > 0 && waited > 20:
                 Emit(f, "tap 320 245", 10);
@@ -157,7 +108,7 @@ public sealed class QuorbelRoadRecorder
                 Next(f);
                 break;
             case 13 when Scenes.Active.BuildIndex == 1 && waited > 60:
-                _phase = 99;
+                Phase = Done;
                 break;
         }
     }
@@ -165,12 +116,12 @@ public sealed class QuorbelRoadRecorder
     // A panel's button is pressed once the panel has been up for half a second.
     private void Later(int f, string tap)
     {
-        if (_shownAt < 0)
+        if (ShownAt < 0)
         {
-            _shownAt = f;
+            ShownAt = f;
         }
 
-        if (f - _shownAt < 30)
+        if (f - ShownAt < 30)
         {
             return;
         }
