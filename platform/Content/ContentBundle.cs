@@ -17,11 +17,14 @@ public sealed class ContentBundle
     private readonly ContentPack _pack;
     private readonly Dictionary<string, PackAsset> _assets;
     private readonly Dictionary<string, EngineObject?> _loaded = new(StringComparer.Ordinal);
+    // The runtime that loaded the bundle: unloading takes it out of that runtime's scenes, even once it has ended.
+    private readonly Runtime _runtime;
 
-    private ContentBundle(string filePath, ContentPack pack)
+    private ContentBundle(string filePath, ContentPack pack, Runtime runtime)
     {
         FilePath = filePath;
         _pack = pack;
+        _runtime = runtime;
         _assets = pack.Manifest.Assets.ToDictionary(a => a.Name, StringComparer.Ordinal);
         SceneEntries = pack.Manifest.Scenes
             .SelectMany(s => s.Expand().Select(e => new SceneEntry(e.Name, e.Path, s.BuildIndex, this, s.Builder, e.Data, e.N)))
@@ -79,7 +82,7 @@ public sealed class ContentBundle
             return null;
         }
 
-        var bundle = new ContentBundle(full, pack);
+        var bundle = new ContentBundle(full, pack, Runtime.Current);
         manager.AddBundle(bundle);
         return bundle;
     }
@@ -126,12 +129,14 @@ public sealed class ContentBundle
         }
 
         IsLoaded = false;
-        SceneManager.Of(Runtime.Current).RemoveBundle(this);
+        SceneManager.Of(_runtime).RemoveBundle(this);
         if (unloadAssets)
         {
+            // Templates are objects of the runtime that loaded them; once it has ended they went with it.
+            var live = Runtime.HasCurrent && Runtime.Current == _runtime;
             foreach (var asset in _loaded.Values)
             {
-                if (asset is not null)
+                if (asset is Asset || (asset is not null && live))
                 {
                     BuiltIn.Release(asset);
                 }

@@ -103,6 +103,28 @@ public class BundleTests
     }
 
     [Fact]
+    public void Unload_AfterTheRuntimeThatLoadedItEnded_ReleasesItsAssetsAndLeavesTheNextRuntimeAlone()
+    {
+        using var packs = new PackFixture();
+        ContentBundle bundle;
+        TextResource text;
+        using (Host.CreateHeadless())
+        {
+            bundle = ContentBundle.LoadFromFile(packs.Write("late", Manifest("late", "L/Level{n}"), Files()))!;
+            text = bundle.LoadAsset<TextResource>("notes")!;
+            Assert.NotNull(bundle.LoadAsset<SceneObject>("Crate"));
+        }
+
+        // With no runtime at all, and then with a new one running, the unload neither throws nor reaches the new runtime.
+        bundle.Unload(unloadAssets: true);
+        Assert.False(bundle.IsLoaded);
+        Assert.False(text.IsAlive);
+        using var next = Host.CreateHeadless();
+        var again = ContentBundle.LoadFromFile(packs.Write("late", Manifest("late", "L/Level{n}"), Files()))!;
+        Assert.Same(again, Scenes.Find("Level1")!.Bundle);
+    }
+
+    [Fact]
     public void Request_FileAddress_CompletesInTheNextFrameWithTheBundle()
     {
         using var host = Host.CreateHeadless();
