@@ -128,10 +128,10 @@ public static class TreeWriter
             return;
         }
 
-        writer.WriteStartArray(key);
-        writer.WriteNumberValue(value.X);
-        writer.WriteNumberValue(value.Y);
-        writer.WriteNumberValue(value.Z);
-        writer.WriteEndArray();
+        // One line per placement keeps a tree readable; the numbers are the shortest that read back the same.
+        writer.WritePropertyName(key);
+        writer.WriteRawValue(FormattableString.Invariant($"[{Number(value.X)},{Number(value.Y)},{Number(value.Z)}]"), skipInputValidation: true);
     }
+
+    private static string Number(float value) => value.ToString("R", System.Globalization.CultureInfo.InvariantCulture);
 }

@@ -83,6 +83,31 @@ public class TreeWriterTests
         Assert.Equal(2, Probe(copy).Taps);
     }
 
+    [Fact]
+    public void CopyOfAKitScreen_KeepsTheSettingsItsTreeWrites()
+    {
+        using var host = Host.CreateHeadless();
+        var root = KitBuild.Node(null, "UI Root");
+        var grid = KitBuild.Node(root.Transform, "Grid").AddComponent<KGrid>();
+        grid.CellWidth = 80;
+        grid.MaxPerLine = 3;
+        var bar = KitBuild.Box(root.Transform, "Bar", 0, 0, 100, 10, Color.White);
+        var slider = bar.SceneObject.AddComponent<KSlider>();
+        slider.Foreground = KitBuild.Box(bar.Transform, "Fill", 0, 0, 100, 10, Color.White);
+        var scroll = KitBuild.Node(root.Transform, "Scroll").AddComponent<KScrollView>();
+        scroll.Movement = KScrollMovement.Horizontal;
+        scroll.Deceleration = 2;
+        KitBuild.Node(root.Transform, "Table").AddComponent<KTable>().Columns = 2;
+        KitBuild.Node(root.Transform, "Wrap").AddComponent<KWrapContent>().ItemSize = 40;
+        root.SetActive(false);
+
+        var copy = Obj.Clone(root);
+        copy.Name = root.Name;
+
+        Assert.Equal(TreeWriter.Write(root), TreeWriter.Write(copy));
+        Assert.Same(copy.Transform.Find("Bar/Fill")!.SceneObject.GetComponent<KSprite>(), copy.Transform.Find("Bar")!.SceneObject.GetComponent<KSlider>()!.Foreground);
+    }
+
     [Theory]
     [InlineData("unnamed asset", "is not a named asset")]
     [InlineData("outside object", "lies outside the tree")]
