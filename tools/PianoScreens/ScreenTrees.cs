@@ -16,14 +16,29 @@ public static class ScreenTrees
     public const string BundleFolder = "piano/Bundle/";
     public const string BundleFile = "Android/LyrandelBundle/lyrandel.cbundle";
 
-    /// <summary>The bundle's asset names of the tree files, in the order they are written.</summary>
+    public const string GlowStates = "Animations/TouchGlow";
+
+    /// <summary>The menus' screens laid out as trees "Screens/&lt;name&gt;".</summary>
+    public static readonly string[] MenuScreens =
+    [
+        "MainMenu", "HomeUI", "SongList", "SongUnlockedPopup", "ResultUI", "LeaderBoard", "LivesPopup", "IAP",
+        "DailyRewardPopUp", "RatePopUp", "SettingUI", "AchievementListUI",
+        "LevelRanking", "FeedbackPopup", "MessageBoxPopup", "MessageInviteFriends", "InviteFriends", "ShareFacebookPopUp", "AdsPopup",
+    ];
+
+    /// <summary>The bundle's asset names of the tree files: the main game's, its templates, then the menus' and theirs.</summary>
     public static readonly string[] TreeNames =
     [
         MainGameScene.MainGameTree, MainGameScene.ContinuePopupTree,
         "Templates/SimpleTile", "Templates/MultiTile", "Templates/BonusTile", MainGameScene.GlowTemplate,
+        .. MenuScreens.Select(n => "Screens/" + n), "Templates/SongItem", "Templates/Spacer",
     ];
 
-    public const string GlowStates = "Animations/TouchGlow";
+    /// <summary>The clips the menu layer's effects play, each a settings asset of the bundle.</summary>
+    public static readonly string[] Clips =
+    [
+        "Animations/" + MainMenuController.ADD_ANIMATION_NAME, "Animations/" + MainMenuController.WARNING_ANIMATION_NAME, "Animations/minuslifewhenplaysong",
+    ];
 
     /// <summary>
     /// The files by path under the content folder. Runs inside a started runtime; <paramref name="bundle"/> gives
@@ -54,7 +69,26 @@ public static class ScreenTrees
                     (TreeNames[4], templates.Bonus.SceneObject),
                     (TreeNames[5], templates.Glow),
                 };
-                foreach (var (name, root) in made)
+                var songItem = Menus.MenuLayout.SongItem(null, 0);
+                var spacer = Menus.MenuLayout.Spacer();
+                names.Add(songItem, "Templates/SongItem").Add(spacer, "Templates/Spacer");
+                var menus = new Func<SceneObject>[]
+                {
+                    Menus.MenuLayout.Menu, () => Menus.MenuLayout.Home(songItem, spacer), () => Menus.MenuLayout.SongList(songItem),
+                    Menus.MenuLayout.Unlocked, Menus.MenuLayout.Result, Menus.MenuLayout.LeaderBoard, Menus.MenuLayout.Lives,
+                    Menus.MenuLayout.Iap, Menus.MenuLayout.Daily, Menus.MenuLayout.Rate, Menus.MenuLayout.Settings, Menus.MenuLayout.Achievements,
+                    Menus.MenuLayout.LevelRanking, Menus.MenuLayout.Feedback, Menus.MenuLayout.MessageBox, Menus.MenuLayout.MessageInvite,
+                    Menus.MenuLayout.Invite, Menus.MenuLayout.Share, Menus.MenuLayout.Ads,
+                };
+                var laidOut = made.Concat(menus.Select((layout, i) => ("Screens/" + MenuScreens[i], layout())))
+                    .Append(("Templates/SongItem", songItem.SceneObject)).Append(("Templates/Spacer", spacer)).ToArray();
+                foreach (var clip in Menus.MenuLayout.MadeClips)
+                {
+                    names.Add(clip, "Animations/" + clip.Name);
+                    files[BundleFolder + "Animations/" + clip.Name + ".asset.json"] = TreeWriter.WriteAsset(clip, names);
+                }
+
+                foreach (var (name, root) in laidOut)
                 {
                     roots.Add(root);
                     files[BundleFolder + name + ".tree.json"] = TreeWriter.Write(root, names);
@@ -92,6 +126,11 @@ public static class ScreenTrees
         }
 
         names.Add(bundle.LoadAsset<Platform.Animation.AnimatorController>(GlowStates)!, GlowStates);
+        foreach (var clip in Clips)
+        {
+            names.Add(bundle.LoadAsset<Platform.Animation.MotionClip>(clip)!, clip);
+        }
+
         return names;
     }
 

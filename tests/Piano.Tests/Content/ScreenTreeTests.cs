@@ -25,7 +25,7 @@ public class ScreenTreeTests
             Assert.Equal(text, File.ReadAllText(full));
         }
 
-        Assert.Equal(ScreenTrees.TreeNames.Length + 1, files.Count);
+        Assert.Equal(ScreenTrees.TreeNames.Length + 1 + ScreenTrees.Clips.Length, files.Count);
     }
 
     [Theory]

@@ -2,11 +2,13 @@ using Platform.Animation;
 using Platform.Core;
 using Platform.Kit;
 using Platform.Maths;
+using Savo.Lorwen;
+using static PianoScreens.LayoutParts;
 using static Savo.Lorwen.PianoParts;
 
-namespace Savo.Lorwen;
+namespace PianoScreens.Menus;
 
-public static partial class MenuScreens
+public static partial class MenuLayout
 {
     private static readonly (string Caption, ProjectConstants.Scenes Scene)[] Tabs =
     [
@@ -14,8 +16,13 @@ public static partial class MenuScreens
         ("成就", ProjectConstants.Scenes.AchievementListUI), ("设置", ProjectConstants.Scenes.SettingUI),
     ];
 
-    private static void BuildMenu()
+    /// <summary>The clips the menu's effects play, as made by the last layout; each is written as its own asset.</summary>
+    public static List<MotionClip> MadeClips { get; } = [];
+
+    /// <summary>The menu layer: top and bottom bars with the counts, the "+" buttons and the tabs.</summary>
+    public static SceneObject Menu()
     {
+        MadeClips.Clear();
         var panel = Root("MainMenu", 10);
         var menu = panel.SceneObject.AddComponent<MainMenuController>();
 
@@ -67,7 +74,7 @@ public static partial class MenuScreens
             Text(tab.Transform, "Caption", 0, -30, 120, caption, 22, Ink, depth: 5);
             var navigation = tab.AddComponent<SceneNavigationButton>();
             navigation.navigateTo = scene;
-            OnTap(tab, navigation.OnClick);
+            OnTap(tab, navigation, nameof(SceneNavigationButton.OnClick));
             menu.btns.Add(toggle);
             if (i == 1)
             {
@@ -79,6 +86,7 @@ public static partial class MenuScreens
         menu.animAchievementTab = Box(bottom.Transform, "AchievementAttention", 168, 36, 20, 20, Coral, 10, depth: 6).SceneObject;
         menu.animSonglistTab.SetActive(false);
         menu.animAchievementTab.SetActive(false);
+        return RootOf(panel);
     }
 
     private static KTweenPosition Slide(SceneObject bar, float dx, float dy)
@@ -96,11 +104,11 @@ public static partial class MenuScreens
     {
         var player = target.AddComponent<ClipPlayer>();
         player.PlayOnEnable = false;
-        player.AddClip(MotionClip.Create(MainMenuController.ADD_ANIMATION_NAME)
-            .Animate("", "LocalScale", CurveMode.Linear, (0, 1), (0.12f, 1.35f), (0.3f, 1)));
+        player.AddClip(Made(MotionClip.Create(MainMenuController.ADD_ANIMATION_NAME)
+            .Animate("", "LocalScale", CurveMode.Linear, (0, 1), (0.12f, 1.35f), (0.3f, 1))));
         if (extra is not null)
         {
-            player.AddClip(MotionClip.Create(extra).Animate("", "LocalScale", CurveMode.Linear, (0, 1), (0.15f, 0.6f), (0.4f, 1)));
+            player.AddClip(Made(MotionClip.Create(extra).Animate("", "LocalScale", CurveMode.Linear, (0, 1), (0.15f, 0.6f), (0.4f, 1))));
         }
 
         return player;
@@ -111,8 +119,8 @@ public static partial class MenuScreens
     {
         var player = target.AddComponent<ClipPlayer>();
         player.PlayOnEnable = false;
-        player.AddClip(MotionClip.Create(MainMenuController.WARNING_ANIMATION_NAME)
-            .Animate("", "LocalScale", CurveMode.Linear, (0, 1), (0.4f, 1.15f), (0.8f, 1)));
+        player.AddClip(Made(MotionClip.Create(MainMenuController.WARNING_ANIMATION_NAME)
+            .Animate("", "LocalScale", CurveMode.Linear, (0, 1), (0.4f, 1.15f), (0.8f, 1))));
         return player;
     }
 
@@ -123,6 +131,12 @@ public static partial class MenuScreens
         Text(plus.Transform, "Label", 0, 2, 40, "+", 30, Card, depth: 3);
         var button = plus.SceneObject.AddComponent<PopupButton>();
         button.popupScene = popup;
-        OnTap(plus.SceneObject, button.OpenSpecifiedPopup);
+        OnTap(plus.SceneObject, button, nameof(PopupButton.OpenSpecifiedPopup));
+    }
+
+    private static MotionClip Made(MotionClip clip)
+    {
+        MadeClips.Add(clip);
+        return clip;
     }
 }
