@@ -32,7 +32,8 @@ public static class MainGameLayout
         Node(panel, "PlayGame").AddComponent<PlayGame>();
         controller.levelLoader = Node(panel, "LevelLoader").AddComponent<LevelLoader>();
 
-        // Start-tile info and HUD, in screen units of the widget kit (design 720 x 1280).
+        // Start-tile info and HUD, in screen units of the widget kit (design 640 x 1136); the HUD keeps clear of the
+        // screen's edges and of the banner along the bottom.
         play.infoTile = Node(panel, "InfoTile", 0, -300).AddComponent<InfoTile>();
         play.infoTile.lbSongTitle = Text(play.infoTile.Transform, "Title", 0, 40, 600, string.Empty, 40, Card, depth: 6);
         play.infoTile.lbHighScore = Text(play.infoTile.Transform, "Best", 0, -20, 600, "0", 30, Gold, depth: 6);
@@ -45,11 +46,11 @@ public static class MainGameLayout
         play.recordviewCrowns = Record(panel, "Crowns", Accent);
         play.endlessLabel = Text(panel, "Endless", 0, 380, 600, "无尽模式", 44, Gold, depth: 6).SceneObject;
         play.endlessLabel.SetActive(false);
-        var stop = Button(panel, "StopAutoPlay", 0, -560, 260, 80, "停止", Coral, field, nameof(InGameUIController.StopAutoPlay), 6);
+        var stop = Button(panel, "StopAutoPlay", 0, -400, 260, 80, "停止", Coral, field, nameof(InGameUIController.StopAutoPlay), 6);
         play.btnStopAutoPlay = stop.SceneObject;
         stop.SceneObject.SetActive(false);
-        Button(panel, "ListenButton", 290, 560, 120, 70, "试听", Accent, field, nameof(InGameUIController.PlayAutoGame), 6);
-        var diamonds = Node(panel, "Diamonds", -290, 560);
+        Button(panel, "ListenButton", 255, 510, 120, 70, "试听", Accent, field, nameof(InGameUIController.PlayAutoGame), 6);
+        var diamonds = Node(panel, "Diamonds", -270, 510);
         var effect = diamonds.AddComponent<DiamondEffectController>();
         effect.counter = Box(diamonds.Transform, "Counter", 0, 0, 48, 48, Accent, 24, 6).Transform;
 

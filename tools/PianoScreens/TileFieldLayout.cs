@@ -21,6 +21,9 @@ public static class TileFieldLayout
     public const float HalfView = 960f;
     public const float RowPitch = 484f;
 
+    /// <summary>The field behind the tiles: light, so the dark tiles stand out from it.</summary>
+    public static readonly Color FieldColour = new(0.94f, 0.95f, 0.99f);
+
     private static readonly Vector2 ColliderOffset = new(InGameUIController.tileWidth / 2f, NoteSimple.BASE_COLLIDER_HEIGHT / 2f);
 
     /// <summary>The tile templates and the touch glow's, each its own root object.</summary>
@@ -44,7 +47,7 @@ public static class TileFieldLayout
         camera.Orthographic = true;
         camera.OrthographicSize = HalfView * FieldScale;
         camera.Clear = CameraClear.Color;
-        camera.Background = looks.Background;
+        camera.Background = FieldColour;
         camera.Near = -10f;
         camera.Far = 10f;
         var bottom = Child(cameraObject.Transform, "BottomRight");

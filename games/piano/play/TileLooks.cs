@@ -1,4 +1,3 @@
-using Platform.Maths;
 using Platform.Rendering2D;
 
 namespace Savo.Lorwen;
@@ -6,8 +5,6 @@ namespace Savo.Lorwen;
 /// <summary>The pictures of the tile field; any left null draws nothing (headless runs need none).</summary>
 public class TileLooks
 {
-    public Color Background { get; init; } = new(0.08f, 0.09f, 0.16f);
-
     public Sprite? Normal { get; init; }
 
     public Sprite? Start { get; init; }

@@ -26,10 +26,11 @@ public static partial class MenuLayout
         var panel = Root("MainMenu", 10);
         var menu = panel.SceneObject.AddComponent<MainMenuController>();
 
+        // The bar's left end stays free for the hub's "Home" button drawn over it.
         var top = Node(panel, "TopBar", 0, TopBarY);
         menu.topBar = top;
         Box(top.Transform, "Bar", 0, 0, 640, 120, Night, depth: 1);
-        var lives = Node(top.Transform, "Lives", -160, 0);
+        var lives = Node(top.Transform, "Lives", -130, 0);
         var heart = Box(lives.Transform, "Heart", -50, 0, 36, 36, Heart, 18, depth: 2).SceneObject;
         menu.lifeAnims.Add(Effects(heart, "minuslifewhenplaysong"));
         menu.lifeAnims.Add(Pulse(lives));
@@ -38,7 +39,7 @@ public static partial class MenuLayout
         menu.lbLifeCountdown = Text(menu.goLifeCountdown.Transform, "Time", 0, 0, 80, string.Empty, 18, Gold, depth: 3);
         PlusButton(lives.Transform, 50, ProjectConstants.Scenes.LivesPopup);
 
-        var gems = Node(top.Transform, "Diamonds", -5, 0);
+        var gems = Node(top.Transform, "Diamonds", 25, 0);
         var gem = Box(gems.Transform, "Gem", -52, 0, 30, 30, Diamond, 6, depth: 2);
         gem.Transform.LocalRotation = Quaternion.FromEuler(0, 0, 45);
         menu.diamondAnims.Add(Effects(gem.SceneObject));
@@ -46,10 +47,10 @@ public static partial class MenuLayout
         menu.lbDiamond = Text(gems.Transform, "Count", -2, 0, 70, "0", 28, Card, depth: 3);
         PlusButton(gems.Transform, 50, ProjectConstants.Scenes.IAP);
 
-        Box(top.Transform, "Star", 120, 0, 32, 32, Gold, 16, depth: 2);
-        menu.lbStar = Text(top.Transform, "Stars", 162, 0, 50, "0", 28, Card, depth: 3);
-        Box(top.Transform, "Crown", 220, 0, 32, 26, Accent, 4, depth: 2);
-        menu.lbCrown = Text(top.Transform, "Crowns", 268, 0, 50, "0", 28, Card, depth: 3);
+        Box(top.Transform, "Star", 135, 0, 32, 32, Gold, 16, depth: 2);
+        menu.lbStar = Text(top.Transform, "Stars", 175, 0, 50, "0", 28, Card, depth: 3);
+        Box(top.Transform, "Crown", 225, 0, 32, 26, Accent, 4, depth: 2);
+        menu.lbCrown = Text(top.Transform, "Crowns", 270, 0, 50, "0", 28, Card, depth: 3);
 
         menu.tweenTopBar = Slide(top, 0, menu.menubarFloatDistance);
         var bottom = Node(panel, "BottomBar", 0, BottomBarY);
