@@ -22,7 +22,7 @@ public static class ScreenTrees
     public static readonly string[] MenuScreens =
     [
         "MainMenu", "HomeUI", "SongList", "SongUnlockedPopup", "ResultUI", "LeaderBoard", "LivesPopup", "IAP",
-        "DailyRewardPopUp", "RatePopUp", "SettingUI", "AchievementListUI",
+        "DailyRewardPopUp", "RatePopUp", "ChooseLanguagePopUp", "SettingUI", "AchievementListUI",
         "LevelRanking", "FeedbackPopup", "MessageBoxPopup", "MessageInviteFriends", "InviteFriends", "ShareFacebookPopUp", "AdsPopup",
     ];
 
@@ -76,7 +76,7 @@ public static class ScreenTrees
                 {
                     Menus.MenuLayout.Menu, () => Menus.MenuLayout.Home(songItem, spacer), () => Menus.MenuLayout.SongList(songItem),
                     Menus.MenuLayout.Unlocked, Menus.MenuLayout.Result, Menus.MenuLayout.LeaderBoard, Menus.MenuLayout.Lives,
-                    Menus.MenuLayout.Iap, Menus.MenuLayout.Daily, Menus.MenuLayout.Rate, Menus.MenuLayout.Settings, Menus.MenuLayout.Achievements,
+                    Menus.MenuLayout.Iap, Menus.MenuLayout.Daily, Menus.MenuLayout.Rate, Menus.MenuLayout.Language, Menus.MenuLayout.Settings, Menus.MenuLayout.Achievements,
                     Menus.MenuLayout.LevelRanking, Menus.MenuLayout.Feedback, Menus.MenuLayout.MessageBox, Menus.MenuLayout.MessageInvite,
                     Menus.MenuLayout.Invite, Menus.MenuLayout.Share, Menus.MenuLayout.Ads,
                 };

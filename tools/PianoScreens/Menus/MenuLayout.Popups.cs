@@ -94,4 +94,23 @@ public static partial class MenuLayout
         controller.btnSendRating = Button(card, "Send", 0, -240, 240, 72, "发送", Accent, controller, nameof(RatingPopUpController.Send), depth: 3).SceneObject;
         return RootOf(card);
     }
+
+    /// <summary>The language choice: five rows, each named at run time after a language the localization has.</summary>
+    public static SceneObject Language()
+    {
+        var card = PopupCard<ChooseLanguagePopUp>("ChooseLanguagePopUp", 520, 520, "语言", nameof(ChooseLanguagePopUp.Close), out var controller);
+        for (var i = 0; i < 5; i++)
+        {
+            var row = Box(card, "Language" + i.ToString(CultureInfo.InvariantCulture), 0, 120 - (i * 90), 420, 76, Sky, 24, depth: 2);
+            var choice = row.SceneObject.AddComponent<LanguageRow>();
+            choice.popup = controller;
+            choice.label = Text(row.Transform, "Label", -30, 0, 300, string.Empty, 28, Ink, depth: 3);
+            choice.mark = Mark(row.Transform, "Selected", 160, 0, 36, Mint, 18);
+            OnTap(row.SceneObject, choice, nameof(LanguageRow.Choose));
+            choice.mark.Calls.AddPersistent(choice, nameof(LanguageRow.Choose));
+            controller.rows.Add(choice);
+        }
+
+        return RootOf(card);
+    }
 }
