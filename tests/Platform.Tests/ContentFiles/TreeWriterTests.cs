@@ -66,7 +66,7 @@ public class TreeWriterTests
     }
 
     [Fact]
-    public void ButtonCalls_OfAReadTreeAndOfItsCopies_ReachTheirOwnScripts()
+    public void ButtonAndToggleCalls_OfAReadTreeAndOfItsCopies_ReachTheirOwnScripts()
     {
         using var host = Host.CreateHeadless();
         using var packs = new PackFixture();
@@ -77,10 +77,11 @@ public class TreeWriterTests
         Button(read).Click();
         Button(copy).Click();
         Button(copy).Click();
+        Toggle(copy).Value = true;
 
         Assert.Equal(0, Probe(root).Taps);
         Assert.Equal(1, Probe(read).Taps);
-        Assert.Equal(2, Probe(copy).Taps);
+        Assert.Equal(3, Probe(copy).Taps);
     }
 
     [Fact]
@@ -178,6 +179,8 @@ public class TreeWriterTests
 
     private static KButton Button(SceneObject root) => root.Transform.Find("Panel/Button")!.SceneObject.GetComponent<KButton>()!;
 
+    private static KToggle Toggle(SceneObject root) => root.Transform.Find("Panel/Toggle")!.SceneObject.GetComponent<KToggle>()!;
+
     private static TreeWriterProbe Probe(SceneObject root) => root.Transform.Find("Panel")!.SceneObject.GetComponent<TreeWriterProbe>()!;
 
     // A kit screen over the built-in picture "Pics/icons" and font "Fonts/Latin".
@@ -207,6 +210,9 @@ public class TreeWriterTests
         button.Transform.LocalRotation = Quaternion.FromEuler(0, 0, 45);
         button.Transform.LocalScale = new Vector3(2, 2, 1);
         button.SceneObject.AddComponent<KButton>().Calls.AddPersistent(probe, nameof(TreeWriterProbe.Tap));
+        var toggle = KitBuild.Node(panel.Transform, "Toggle", 0, -200).AddComponent<KToggle>();
+        toggle.Group = 2;
+        toggle.Calls.AddPersistent(probe, nameof(TreeWriterProbe.Tap));
         var hidden = KitBuild.Node(panel.Transform, "Hidden", 5, 5);
         hidden.Layer = 5;
         hidden.Tag = "Player";

@@ -1,6 +1,6 @@
 using Platform.Rendering2D;
 
-namespace Savo.Lorwen;
+namespace PianoScreens;
 
 /// <summary>The pictures of the tile field; any left null draws nothing (headless runs need none).</summary>
 public class TileLooks
