@@ -55,7 +55,7 @@ public sealed class ActivePopup : SingletonComponent<ActivePopup>
         Tween.To(() => LocalY, y => LocalY = y, defPos.Y + Rise, MoveSeconds).Ease(Ease.InBack).Delay(StaySeconds).Target(this).WhenDone(() =>
         {
             SceneObject.SetActive(false);
-            Obj.Destroy(preview);
+            Obj.Destroy(preview.SceneObject);
             shown = null;
         });
     }
