@@ -24,7 +24,7 @@ public static class ProgressScreens
     [
         Json.Obj("ProgressCamera", position: [0, 400, 0], components:
         [
-            Json.Comp("Platform.Rendering.Camera", new JsonObject { ["Clear"] = "DepthOnly", ["Depth"] = 5, ["CullingMask"] = 0, ["FieldOfView"] = 40 }),
+            Json.Comp("Platform.Rendering.Camera", new JsonObject { ["Clear"] = "DepthOnly", ["Depth"] = 5, ["FieldOfView"] = 40 }),
         ]),
         Json.Obj(Canvas, components:
         [
