@@ -8,9 +8,30 @@ internal static class ProgressAssets
     public static void Write(IDictionary<string, string> files)
     {
         files[Generator.Resources + "Pictures/Rank.picture.json"] = Json.Text(RankIcons());
+        files[Generator.Resources + "Pictures/Disc.picture.json"] = Json.Text(Picture(256, new JsonObject { ["shape"] = "circle", ["radius"] = 127, ["fill"] = "#FFFFFF" }));
+        files[Generator.Resources + "Pictures/Pointer.picture.json"] = Json.Text(Picture(64, new JsonObject
+        {
+            ["shape"] = "polygon", ["points"] = new JsonArray(Json.V(8, 4), Json.V(56, 4), Json.V(32, 60)), ["fill"] = "#FFFFFF",
+            ["outline"] = new JsonObject { ["color"] = "#2B3440", ["width"] = 4 },
+        }));
+        files[Generator.Resources + "Pictures/Light.picture.json"] = Json.Text(Picture(256, new JsonObject
+        {
+            ["shape"] = "star", ["radius"] = 127, ["innerRadius"] = 40, ["tips"] = 12,
+            ["fill"] = new JsonObject { ["type"] = "radial", ["colors"] = new JsonArray("#FFFFFF", "#FFFFFF00") },
+        }));
+        files[Generator.Resources + "Pictures/ExpIcon.picture.json"] = Json.Text(Picture(96, new JsonObject
+        {
+            ["shape"] = "star", ["radius"] = 44, ["innerRadius"] = 20, ["tips"] = 5, ["fill"] = "#FFFFFF",
+        }));
+        files[Generator.Resources + "Pictures/LifeIcon.picture.json"] = Json.Text(Picture(96, new JsonObject
+        {
+            ["shape"] = "path", ["path"] = "M48 84 C10 56 4 34 18 20 C30 8 44 14 48 26 C52 14 66 8 78 20 C92 34 86 56 48 84 Z", ["fill"] = "#FFFFFF",
+        }));
         files[Generator.Resources + "Audio/audio.synth.json"] = Json.Text(Music());
         files[Generator.Resources + "Audio/audio1.synth.json"] = Json.Text(Chime());
     }
+
+    private static JsonObject Picture(int size, JsonObject layer) => new() { ["width"] = size, ["height"] = size, ["layers"] = new JsonArray(layer) };
 
     /// <summary>One badge per rank, 0 to 21, numbered.</summary>
     private static JsonObject RankIcons() => new()

@@ -30,7 +30,7 @@ public static class ProgressScreens
         [
             Json.Comp("Platform.Widgets.WCanvas", new JsonObject { ["RenderMode"] = "Camera", ["WorldCamera"] = Json.Ref("ProgressCamera"), ["SortingOrder"] = 10 }),
             Json.Comp("Platform.Widgets.WCanvasScaler", new JsonObject { ["ReferenceResolution"] = Json.V(640, 1136), ["Match"] = 1 }),
-        ], children: [ProgressSkinScreen.Object(), SettingScreen(), PopupPanel()]),
+        ], children: [ProgressSkinScreen.Object(), SettingScreen(), ProgressRoulette.Object(), PopupPanel()]),
         Json.Obj("ProgressEvents", components: [Json.Comp("Platform.Widgets.WEventSystem")]),
         Json.Obj(Labels, components:
         [
