@@ -15,9 +15,17 @@ internal sealed class ScreensHub : IDisposable
 {
     public const int GameId = 4;
 
-    public ScreensHub(StandInProfile? profile = null)
+    /// <param name="profile">The phone side's profile; the arena first in the hub's list by default.</param>
+    /// <param name="stored">Writes what earlier runs left in the persistent data, before the program starts.</param>
+    public ScreensHub(StandInProfile? profile = null, Action? stored = null)
     {
-        Hub = new HubHost(profile ?? new StandInProfile { GameList = "4,1" }, compose: VelloqScenes.Register, bundles: HubHost.BuiltBundles);
+        Hub = new HubHost(profile ?? new StandInProfile { GameList = "4,1" }, compose: VelloqScenes.Register, bundles: HubHost.BuiltBundles, beforeStart: _ =>
+        {
+            stored?.Invoke();
+
+            // The framework's start-up hook runs before the first scene, as the program runs it.
+            Platform.Hosting.StartupHooks.Run(new[] { typeof(Vantric.User.RuntimeInitializer).Assembly });
+        });
         Hub.Launch(GameId, "Main");
         Hub.RunUntil(() => StateManager.Instance is { } m && m.NowStateIs(StateManager.Title), 120);
     }
