@@ -5,8 +5,9 @@ namespace VelloqContent;
 
 /// <summary>
 /// The screens of what carries over between matches, on a camera canvas of their own (the skin previews are
-/// models): the skin screen, the settings screen and the unlock popup; beside them the sound sources, the rank
-/// icons and an overlay canvas with the name label and direction guide templates.
+/// models): the skin screen, the settings screen, the prize roulette and the unlock popup; beside them the sound
+/// sources, the ad glue's controller, the debug text keeper, the rank icons and an overlay canvas with the name
+/// label and direction guide templates.
 /// </summary>
 public static class ProgressScreens
 {
@@ -48,6 +49,8 @@ public static class ProgressScreens
                 ["slider"] = Json.Ref(Setting + "/Panel/Volume"),
             }),
         ], children: [Json.Obj("Second", components: [Json.Comp("Platform.Audio.AudioSource", new JsonObject { ["Clip"] = Json.Res("Velloq/Audio/audio1") })])]),
+        Json.Obj("AdController", components: [Json.Comp("Velloq.AdController")]),
+        Json.Obj("Debugger", components: [Json.Comp("Frindle.Debugger")]),
         Json.Obj("RankIcons", components:
         [
             Json.Comp("Velloq.RankIcons", new JsonObject { ["rankIcons"] = new JsonArray([.. Enumerable.Range(0, 22).Select(r => (JsonNode)Json.Res($"Velloq/Pictures/Rank_{r}"))]) }),
