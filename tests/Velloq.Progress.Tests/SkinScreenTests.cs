@@ -100,8 +100,53 @@ public sealed class SkinScreenTests
         Assert.Same(worn, PlayerStateController.Instance!.skinModel);
         Assert.Equal("Default", CatalogueSkins.Instance.GetSelectedSkin(SkinManager.CharacterPart)!.Name);
 
+        var snaps = 0;
+        screen.scrollSnap!.OnFinishSnap.AddListener(_ => snaps++);
         Open(game);
-        Assert.Equal(screen.scrollSnap!.hPerPage, screen.scrollSnap.NormalizedPosition.X, 3);
+        Assert.Equal(screen.scrollSnap.hPerPage, screen.scrollSnap.NormalizedPosition.X, 3);
+        Assert.Equal(0, snaps);
+    }
+
+    [Fact]
+    public void AReachedSkinNeverWorn_WearsTheNewBadge_AndStepsForwardOnItsPage()
+    {
+        using var game = new ScreensHub();
+        var screen = SkinUI.Instance!;
+        Assert.False(screen.HasUnusedSkin);
+        var locked = screen.skinDataList[1].skinUiInstance.Transform.LocalPosition.Z;
+
+        Reach(game, "loginTommorow");
+        game.Machine.ShiftTo(StateManager.SkinUI);
+        game.Machine.ShiftTo(StateManager.Title);
+
+        Assert.True(screen.HasUnusedSkin);
+        Assert.Equal(new[] { false, true, false }, screen.skinDataList.Take(3).Select(d => d.newSkinIcon!.ActiveSelf));
+        Assert.Equal(Lang.S("X"), screen.skinDataList[1].newSkinIcon!.Transform.Find("Text")!.SceneObject.GetComponent<Platform.Widgets.WText>()!.Text);
+        Assert.Equal((200f, -100f), (locked, screen.skinDataList[1].skinUiInstance.Transform.LocalPosition.Z));
+    }
+
+    [Theory]
+    [InlineData("vivo", "反馈邮箱：velloq-feedback@example.com")]
+    [InlineData("huawei", "")]
+    public void TheFeedbackLine_ShowsTheAddressOnTheOneChannelThatAsksForIt(string channel, string line)
+    {
+        using var game = new ScreensHub(new Platform.JavaBridge.StandInProfile { GameList = "4,1", Channel = channel });
+
+        Assert.Equal(line, SkinUI.Instance!.Email!.Text);
+    }
+
+    [Fact]
+    public void TheLinks_OpenThePrivacyPolicyAndTheUserAgreementPages()
+    {
+        using var game = new ScreensHub();
+        var screen = Open(game);
+
+        game.Tap(screen.Privacy!.SceneObject);
+        game.Tap(screen.User!.SceneObject);
+
+        var calls = game.Hub.Shell.Log.Entries.Select(e => e.Text).Where(t => t.StartsWith("Java call", StringComparison.Ordinal)).ToList();
+        Assert.Contains(calls, t => t.Contains("openPrivacyPolicy", StringComparison.Ordinal));
+        Assert.Contains(calls, t => t.Contains("openUserAgreementByWeb", StringComparison.Ordinal));
     }
 
     /// <summary>The title's skin button: the state machine enters the skin screen, which opens in 0.3 s.</summary>

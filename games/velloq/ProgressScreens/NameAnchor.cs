@@ -1,6 +1,7 @@
 using System.Reactive.Linq;
 using Platform.Core;
 using Platform.Maths;
+using Platform.Reactive;
 using Platform.Rendering;
 using Platform.Widgets;
 
@@ -60,6 +61,7 @@ public sealed class NameAnchor : Script
             .Merge(StateManager.Game.OnFixedUpdate)
             .Merge(StateManager.LosePlayer.OnFixedUpdate)
             .Merge(StateManager.Result.OnFixedUpdate)
+            .TakeUntilDestroyed(this)
             .Subscribe(_ => Place());
     }
 }
