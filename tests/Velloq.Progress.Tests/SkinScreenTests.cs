@@ -108,6 +108,26 @@ public sealed class SkinScreenTests
     }
 
     [Fact]
+    public void ReopenedWhileStillClosing_TheScreenStaysOpenAtFullHeight()
+    {
+        using var game = new ScreensHub();
+        var screen = Open(game);
+        Assert.Equal(1f, screen.wrap!.LocalScale.Y, 3);
+
+        game.Machine.ShiftTo(StateManager.Title);
+        game.Step(15);
+        Assert.InRange(screen.wrap.LocalScale.Y, 0.01f, 0.95f);
+        game.Machine.ShiftTo(StateManager.SkinUI);
+        game.Step(40);
+
+        Assert.True(screen.SceneObject.ActiveSelf);
+        Assert.Equal(1f, screen.wrap.LocalScale.Y, 3);
+        game.Machine.ShiftTo(StateManager.Title);
+        game.Step(30);
+        Assert.False(screen.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void AReachedSkinNeverWorn_WearsTheNewBadge_AndStepsForwardOnItsPage()
     {
         using var game = new ScreensHub();

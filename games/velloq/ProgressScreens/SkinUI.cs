@@ -61,6 +61,8 @@ public sealed partial class SkinUI : SingletonComponent<SkinUI>
     /// <summary>The page whose skin is under consideration.</summary>
     public int currentIndex;
 
+    private Tween? wrapTween;
+
     /// <summary>At least one page's skin is available and never worn, as of the last refresh.</summary>
     public bool HasUnusedSkin { get; private set; }
 
@@ -186,23 +188,26 @@ public sealed partial class SkinUI : SingletonComponent<SkinUI>
 
     private void Open()
     {
+        // A closing still under way must not hide the screen it is reopened over.
+        wrapTween?.Stop();
         SceneObject.SetActive(true);
         scrollSnap?.SetPagePosition(currentIndex, 0);
         if (wrap is not null)
         {
-            Tween.ScaleY(wrap, 1f, 0.3f).Ease(Ease.OutBack).Target(this);
+            wrapTween = Tween.ScaleY(wrap, 1f, 0.3f).Ease(Ease.OutBack).Target(this);
         }
     }
 
     private void Close()
     {
+        wrapTween?.Stop();
         if (wrap is null)
         {
             SceneObject.SetActive(false);
             return;
         }
 
-        Tween.ScaleY(wrap, 0.001f, 0.3f).Ease(Ease.InBack).Target(this).WhenDone(() => SceneObject.SetActive(false));
+        wrapTween = Tween.ScaleY(wrap, 0.001f, 0.3f).Ease(Ease.InBack).Target(this).WhenDone(() => SceneObject.SetActive(false));
     }
 
     private void HideChoices()
