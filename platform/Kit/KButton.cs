@@ -14,7 +14,7 @@ public sealed class KButton : Script
     public List<Action> OnClick { get; } = new();
 
     /// <summary>
-    /// Click listeners named by target and method (<see cref="SceneEventBase.AddPersistent"/>): kept in object-tree
+    /// Click listeners named by target and method (<see cref="SceneEventBase.AddPersistent(EngineObject, string)"/>): kept in object-tree
     /// files and carried into copies, pointing at the copy's own objects.
     /// </summary>
     public SceneEvent Calls = new();

@@ -23,7 +23,7 @@ public sealed class KToggle : Script
     public List<Action> OnChange { get; } = new();
 
     /// <summary>
-    /// Change listeners named by target and method (<see cref="SceneEventBase.AddPersistent"/>): kept in object-tree
+    /// Change listeners named by target and method (<see cref="SceneEventBase.AddPersistent(EngineObject, string)"/>): kept in object-tree
     /// files and carried into copies, pointing at the copy's own objects.
     /// </summary>
     public SceneEvent Calls = new();
