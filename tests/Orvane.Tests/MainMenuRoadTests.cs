@@ -1,0 +1,59 @@
+using Quendor.Brimvale;
+
+namespace Orvane.Tests;
+
+/// <summary>The main menu through taps: the sign-in box opening by itself, claiming a day, and the settings box.</summary>
+public class MainMenuRoadTests
+{
+    private const string Daily = "UICanvas/DailyRewadsModel/Content/";
+
+    [Fact]
+    public void SignInBox_OpensByItself_AndClaimingDayOneGivesItsGoldAndMarksTheDay()
+    {
+        using var game = new GameHost();
+        Assert.True(DailyRewardViewModel.Instance?.CanGetAward);
+        game.RunUntil(() => MenuTaps.Opened("DailyRewadsModel"), 120);
+
+        var days = MenuTaps.Items(Daily + "SignInItemList");
+        Assert.Equal(6, days.Length);
+        game.Tap(days[0].Transform.Find("Claim")!.SceneObject);
+        game.RunUntil(() => PlayerCharacter.Instance.Gold == 100, 30);
+
+        var shop = GameHost.Find<AvatarViewModel>();
+        game.RunUntil(() => shop.TotalGoldNum == "100", 600);
+        Assert.Equal(1, PlayerCharacter.Instance.PlayerMsg.SignDays);
+        Assert.False(DailyRewardViewModel.Instance!.CanGetAward);
+        Assert.True(days[0].Transform.Find("Signed")!.SceneObject.ActiveSelf);
+        Assert.False(days[1].Transform.Find("Claim")!.SceneObject.ActiveSelf);
+
+        game.Tap(Daily + "CloseCommand");
+        game.RunUntil(() => !MenuTaps.Opened("DailyRewadsModel"), 60);
+    }
+
+    [Fact]
+    public void SettingsBox_SwitchesMusicAndEffectsOffAndOn()
+    {
+        using var game = new GameHost();
+        game.RunUntil(() => MenuTaps.Opened("DailyRewadsModel"), 120);
+        game.Tap("UICanvas/DailyRewadsModel/Content/CloseCommand");
+        game.RunUntil(() => !MenuTaps.Opened("DailyRewadsModel"), 60);
+
+        game.Tap("UICanvas/MainMenu/Content/Buttons/SettingButton");
+        Assert.True(MenuTaps.Opened("SettingMessageBox"));
+        var audio = GameHost.Find<GameAudioManager>();
+        const string box = "UICanvas/SettingMessageBox/Content/";
+        game.Tap(box + "MusicToggle");
+        game.Tap(box + "MusicEffectToggle");
+        Assert.False(Platform.Core.World.FindByPath(box + "MusicToggle")!.GetComponent<Platform.Widgets.WToggle>()!.IsOn);
+        Assert.False(audio.SoundSwitch);
+        Assert.False(audio.EffectSwitch);
+        Assert.Equal(0, Platform.Storage.Prefs.GetInt(GameAudioManager.SoundSwitchKey));
+        game.Tap(box + "MusicToggle");
+        game.Tap(box + "MusicEffectToggle");
+        Assert.True(audio.SoundSwitch);
+        Assert.True(audio.EffectSwitch);
+
+        game.Tap(box + "Close/OnClickElseInSettingBox");
+        game.RunUntil(() => !MenuTaps.Opened("SettingMessageBox"), 60);
+    }
+}
