@@ -18,6 +18,11 @@ public sealed partial class AvatarViewModel : BindableComponent
     public const string AvatarMessageBoxName = "AvatarMessageBox";
     public const string ObtainAvatarMessageBoxName = "ObtainAvatarMessageBox";
 
+    // Where the scene's panels carry the three balls, for a shop whose fields the scene left empty.
+    public const string AvatarViewBallPath = "AvatarMenu/Content/BallView/Ball";
+    public const string MessageBoxBallPath = "ObtainAvatarMessageBox/Content/Ball";
+    public const string FragmentBallPath = "AvatarMessageBox/Content/Ball";
+
     private static readonly RunLocal<AvatarViewModel> instance = new();
 
     public MeshRenderer? avatarViewVallMesh;
@@ -212,6 +217,9 @@ public sealed partial class AvatarViewModel : BindableComponent
 
     protected override void Started()
     {
+        avatarViewVallMesh ??= Ball("UICanvas", AvatarViewBallPath);
+        messageBoxBallMesh ??= Ball("TopUICanvas", MessageBoxBallPath);
+        fragmentMesh ??= Ball("TopUICanvas", FragmentBallPath);
         LoadData();
         CreateCommands();
         Subscribe();
@@ -247,6 +255,9 @@ public sealed partial class AvatarViewModel : BindableComponent
             instance.Value = null;
         }
     }
+
+    private static MeshRenderer? Ball(string canvas, string path) =>
+        World.FindByName(canvas)?.Transform.Find(path)?.SceneObject.GetComponent<MeshRenderer>();
 
     private static string Text(long value) => value.ToString(CultureInfo.InvariantCulture);
 
