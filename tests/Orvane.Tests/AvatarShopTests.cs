@@ -73,9 +73,9 @@ public class AvatarShopTests
     }
 
     [Fact]
-    public void OwnedCount_FollowsTheFilter_AndAGoldOnlyClaimLeavesIt()
+    public void OwnedCount_FollowsTheFilter()
     {
-        using var game = Menu(claimFirst: true);
+        using var game = Menu();
         var shop = GameHost.Find<AvatarViewModel>();
         var owned = shop.CurrentAvatarNum;
         Assert.Equal(OwnedCount(_ => true), owned);
@@ -134,16 +134,10 @@ public class AvatarShopTests
         Assert.Equal(text, shop.AvatarQualityText);
     }
 
-    internal static GameHost Menu(bool claimFirst = false, bool openShop = true)
+    internal static GameHost Menu(bool openShop = true)
     {
         var game = new GameHost();
         game.RunUntil(() => MenuTaps.Opened("DailyRewadsModel"), 120);
-        if (claimFirst)
-        {
-            DailyRewardViewModel.Instance!.SignAction();
-            game.Step(5);
-        }
-
         game.Tap("UICanvas/DailyRewadsModel/Content/CloseCommand");
         game.RunUntil(() => !MenuTaps.Opened("DailyRewadsModel"), 60);
         if (openShop)

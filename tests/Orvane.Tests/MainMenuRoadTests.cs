@@ -14,13 +14,20 @@ public class MainMenuRoadTests
         Assert.True(DailyRewardViewModel.Instance?.CanGetAward);
         game.RunUntil(() => MenuTaps.Opened("DailyRewadsModel"), 120);
 
+        var shop = GameHost.Find<AvatarViewModel>();
+        var owned = shop.CurrentAvatarNum;
+        var signed = 0;
         var days = MenuTaps.Items(Daily + "SignInItemList");
+        DailyRewardViewModel.Instance!.SignInItemList[0].SignInEvent.SetEvent += () => signed++;
         Assert.Equal(6, days.Length);
         game.Tap(days[0].Transform.Find("Claim")!.SceneObject);
         game.RunUntil(() => PlayerCharacter.Instance.Gold == 100, 30);
 
-        var shop = GameHost.Find<AvatarViewModel>();
         game.RunUntil(() => shop.TotalGoldNum == "100", 600);
+
+        // A gold-only reward leaves the owned count, though the server answers the claim with an unlock success too.
+        Assert.Equal(owned, shop.CurrentAvatarNum);
+        Assert.Equal(1, signed);
         Assert.Equal(1, PlayerCharacter.Instance.PlayerMsg.SignDays);
         Assert.False(DailyRewardViewModel.Instance!.CanGetAward);
         Assert.True(days[0].Transform.Find("Signed")!.SceneObject.ActiveSelf);
