@@ -28,9 +28,7 @@ public class AvatarShopRoadTests
 
     internal static void OpenShop(GameHost game)
     {
-        game.RunUntil(() => MenuTaps.Opened("DailyRewadsModel"), 120);
-        game.Tap("UICanvas/DailyRewadsModel/Content/CloseCommand");
-        game.RunUntil(() => !MenuTaps.Opened("DailyRewadsModel"), 60);
+        game.SettleMenu();
         game.Tap("UICanvas/MainMenu/Content/Buttons/AvatarMenuButton");
         game.RunUntil(() => ScreenManagerEx.Instance!.GetPeekStateName() == "AvatarMenu", 60);
         game.Step(30);

@@ -137,9 +137,7 @@ public class AvatarShopTests
     internal static GameHost Menu(bool openShop = true)
     {
         var game = new GameHost();
-        game.RunUntil(() => MenuTaps.Opened("DailyRewadsModel"), 120);
-        game.Tap("UICanvas/DailyRewadsModel/Content/CloseCommand");
-        game.RunUntil(() => !MenuTaps.Opened("DailyRewadsModel"), 60);
+        game.SettleMenu();
         if (openShop)
         {
             game.Tap("UICanvas/MainMenu/Content/Buttons/AvatarMenuButton");

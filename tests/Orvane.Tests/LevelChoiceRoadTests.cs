@@ -86,9 +86,7 @@ public class LevelChoiceRoadTests
         var play = new PlayStandIn();
         using var game = new GameHost();
         MenuPlay.Current = play;
-        game.RunUntil(() => MenuTaps.Opened("DailyRewadsModel"), 120);
-        game.Tap("UICanvas/DailyRewadsModel/Content/CloseCommand");
-        game.RunUntil(() => !MenuTaps.Opened("DailyRewadsModel"), 60);
+        game.SettleMenu();
 
         // The level side keeps the shell's back key off while a level runs.
         play.Playing = true;
@@ -112,9 +110,7 @@ public class LevelChoiceRoadTests
 
     internal static void OpenLevelChoice(GameHost game)
     {
-        game.RunUntil(() => MenuTaps.Opened("DailyRewadsModel"), 120);
-        game.Tap("UICanvas/DailyRewadsModel/Content/CloseCommand");
-        game.RunUntil(() => !MenuTaps.Opened("DailyRewadsModel"), 60);
+        game.SettleMenu();
         game.Tap("UICanvas/MainMenu/Content/Buttons/LevelChooseButton");
         game.RunUntil(() => ScreenManagerEx.Instance!.GetPeekStateName() == "LevelChooseMenu", 60);
         game.Step(30);

@@ -35,5 +35,19 @@ internal static class MenuTaps
     private static SceneObject[] Children(Transform parent) =>
         [.. Enumerable.Range(0, parent.ChildCount).Select(i => parent.GetChild(i).SceneObject).Where(o => o.ActiveSelf)];
 
+    /// <summary>
+    /// Waits out the sign-in box's delay and closes the box when it opened. The local server's documents live for the
+    /// test process, so after a claim in an earlier test there is no box to close.
+    /// </summary>
+    public static void SettleMenu(this GameHost game)
+    {
+        game.Step(60);
+        if (Opened("DailyRewadsModel"))
+        {
+            game.Tap("UICanvas/DailyRewadsModel/Content/CloseCommand");
+            game.RunUntil(() => !Opened("DailyRewadsModel"), 60);
+        }
+    }
+
     public static bool Opened(string panel) => ScreenManagerEx.Instance?.IsPanelOpened(panel) ?? false;
 }
