@@ -89,6 +89,30 @@ public class AvatarShopTests
         Assert.Equal(0, changes);
     }
 
+    [Fact]
+    public void VideoTrial_UnlocksTheAvatarForFiveMinutes_AndSelectingItKeepsIt()
+    {
+        using var game = Menu();
+        var shop = GameHost.Find<AvatarViewModel>();
+        ADInstance.Instance.IsSkin = true;
+        var item = Select(game, shop, "Avatar3");
+        Assert.True(MenuTaps.Opened(AvatarViewModel.AvatarMessageBoxName));
+        Assert.True(Platform.Core.World.FindByPath("TopUICanvas/AvatarMessageBox/Content/Bg/Button/ViewAdsButton")!.ActiveInHierarchy);
+
+        game.Tap("TopUICanvas/AvatarMessageBox/Content/Bg/Button/ViewAdsButton");
+        game.RunUntil(() => item.CurrentState == AvatarState.TermlyUnlock, 300);
+        Assert.False(MenuTaps.Opened(AvatarViewModel.AvatarMessageBoxName));
+        Assert.Equal("04:59", item.AdRemainTime);
+        Assert.NotNull(item.TimeTickTask);
+        game.Step(130);
+        Assert.StartsWith("04:5", item.AdRemainTime);
+
+        item.OnSelectAvatar!.Execute();
+        game.Step(3);
+        Assert.Equal("Avatar3", PlayerCharacter.Instance.CurrentAvatar);
+        Assert.True(item.IsSelect);
+    }
+
     [Theory]
     [InlineData(250, 25, 10)]
     [InlineData(100, 1, 100)]

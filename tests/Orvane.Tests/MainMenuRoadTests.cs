@@ -46,6 +46,28 @@ public class MainMenuRoadTests
     }
 
     [Fact]
+    public void LeavingTheGame_RemovesTheDaySevenSource_AndUnhooksTheDaysFromThePlayer()
+    {
+        var game = new GameHost();
+        game.SettleMenu();
+        var days = DailyRewardViewModel.Instance!.SignInItemList.ToList();
+        Assert.Same(DailyRewardViewModel.Instance.LastDayItem, Quendor.DataBinding.BindingManager.Instance.GetSource(DailyRewardViewModel.LastDayItemName));
+        var heard = 0;
+        foreach (var day in days)
+        {
+            day.PropertyChanged += (_, _) => heard++;
+        }
+
+        game.Hub.LeaveThroughExitUI2();
+        Assert.Null(Quendor.DataBinding.BindingManager.Instance.GetSource(DailyRewardViewModel.LastDayItemName));
+        var player = PlayerCharacter.Instance.PlayerMsg;
+        game.Dispose();
+
+        player.SignDays += 1;
+        Assert.Equal(0, heard);
+    }
+
+    [Fact]
     public void SettingsBox_SwitchesMusicAndEffectsOffAndOn()
     {
         using var game = new GameHost();
