@@ -51,5 +51,6 @@ public sealed partial class MainMenuCommands
     {
     }
 
-    public override string ToString() => bannerOpen ? "MainMenuCommands (banner)" : "MainMenuCommands";
+    /// <summary>Set and cleared by the banner operations; nothing else reads it.</summary>
+    internal bool BannerOpen => bannerOpen;
 }
