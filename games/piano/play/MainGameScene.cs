@@ -66,6 +66,7 @@ public static class MainGameScene
         controller.backButton = Button(loader, "BackButton", -150, -80, 240, 80, "返回", Coral, controller.OnHomeButtonClicked, 7);
         controller.retryButton = Button(loader, "RetryButton", 150, -80, 240, 80, "重试", Accent, controller.Retry, 7);
         controller.listToDisable = [];
+        PianoDecorations.AttachMainGame(panel, context.Bundle);
 
     }
 
