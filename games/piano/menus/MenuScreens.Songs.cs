@@ -16,6 +16,7 @@ public static partial class MenuScreens
         list.container = grid;
         list.scroll = view;
         list.prefabSongItem = parent => SongItem(parent, -(parent.ChildCount * SongItemHeight) - (SongItemHeight / 2));
+        SongListView.Attach(list, grid);
     }
 
     private static void BuildUnlocked()

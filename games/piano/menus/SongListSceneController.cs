@@ -11,44 +11,23 @@ public class SongListSceneController : ScreenController
     public KScrollView? scroll;
     public bool shouldProcessSongItemClick = true;
 
-    private readonly List<SongItemView> items = new();
-    private int lastViewStoreVersion;
+    /// <summary>The rows of the list, reused as it scrolls.</summary>
+    public SongListView? listView;
+
     private SongPurchase? purchase;
 
-    public IReadOnlyList<SongItemView> Items => items;
+    public IReadOnlyList<SongItemView> Items => listView?.Items ?? [];
 
     public void RefreshSongList(StoreDataModel store)
     {
-        if (store.version != 0 && store.version != lastViewStoreVersion && container is not null && prefabSongItem is not null)
+        if (listView is null)
         {
-            if (store.listAllSongs.Count == 0)
-            {
-                Platform.Diagnostics.Log.Info("Song list is empty, can't produce list song", this);
-                return;
-            }
-
-            lastViewStoreVersion = store.version;
-            foreach (var old in items)
-            {
-                Obj.Destroy(old.SceneObject);
-            }
-
-            items.Clear();
-            for (var i = 0; i < store.listAllSongs.Count; i++)
-            {
-                var item = prefabSongItem(container);
-                item.Index = i + 1;
-                item.OnSongSelected += OnSongItemClicked;
-                item.OnTryToBuySong += OnTryToBuySong;
-                items.Add(item);
-                item.Model = store.listAllSongs[i];
-            }
+            return;
         }
 
-        foreach (var item in items)
-        {
-            item.RefreshItemView();
-        }
+        listView.songSelected = OnSongItemClicked;
+        listView.tryToBuy = OnTryToBuySong;
+        listView.RefreshSongList(store);
     }
 
     public void OnSongItemClicked(SongDataModel song)
