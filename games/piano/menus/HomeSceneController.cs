@@ -15,6 +15,11 @@ public class HomeSceneController : ScreenController
 {
     public const string ReturnHomeOpemEvent = "ReturnHomeOpem";
     public const string ReturnHomeCloseEvent = "ReturnHomeClose";
+    public const string CanvasChild = "Canvas";
+
+    // The toolkit's design size while the game's menus show: its dialogs are laid out for it.
+    public const int ToolkitDesignWidth = 800;
+    public const int ToolkitDesignHeight = 1600;
 
     public LastPlayItem? itemLastPlay;
     public List<SceneObject> listHideInGame = new();
@@ -25,6 +30,7 @@ public class HomeSceneController : ScreenController
     public KLabel? lbTips;
     public SceneObject? TipsObj;
     public bool shouldProcessSongItemClick = true;
+    public Platform.Animation.Animator? anmController;
 
     private readonly List<SongItemView> songItems = new();
     private readonly List<SongItemView> listHotSongItems = new(10);
@@ -32,6 +38,7 @@ public class HomeSceneController : ScreenController
     private SongPurchase? purchase;
     private bool listening;
     private ReturnHome? home;
+    private SceneChangeSubscription? sceneChanges;
 
     public IReadOnlyList<SongItemView> SongItems => songItems;
 
@@ -127,6 +134,12 @@ public class HomeSceneController : ScreenController
 
     protected override void Started()
     {
+        // A child canvas draws and takes touches on its own, beside the screen rather than inside it.
+        if (Transform.Find(CanvasChild) is { } canvas)
+        {
+            canvas.SetParent(Transform.Parent, true);
+        }
+
         var config = GameManager1.Instance.GameConfigs;
         if (config is { enableTips: false })
         {
@@ -146,6 +159,7 @@ public class HomeSceneController : ScreenController
         }
 
         CheckDailyReward();
+        Platform.Toolkit.UiRoot.Instance.SetDesignSize(ToolkitDesignWidth, ToolkitDesignHeight, Platform.Toolkit.UiMatch.Height);
     }
 
     protected override void Enabled()
@@ -159,6 +173,8 @@ public class HomeSceneController : ScreenController
         }
 
         ADManager.Instance.CloseAd("banner");
+        anmController?.SetTrigger(ScreenSlide.ShowToRight);
+        (sceneChanges ??= new SceneChangeSubscription(_ => anmController?.SetTrigger(ScreenSlide.HideToLeft))).Start();
         EventManager.GetInstance().DispatchEvent(ReturnHomeOpemEvent, null);
         ADManager.Instance.CloseAd("banner");
         shouldProcessSongItemClick = true;
@@ -171,6 +187,8 @@ public class HomeSceneController : ScreenController
         RefreshLastPlayed();
         ResetSongListHome();
     }
+
+    protected override void Disabled() => sceneChanges?.Stop();
 
     protected override void Destroyed()
     {

@@ -39,6 +39,7 @@ public static partial class MenuScreens
         home.songContainer = grid;
         home.prefabSongItem = parent => SongItem(parent, -(parent.ChildCount * SongItemHeight) - (SongItemHeight / 2));
         home.prefabEmpty = (parent, count) => Spacer(parent, -(count * SongItemHeight) - SongItemHeight);
+        home.anmController = ScreenSlide.Attach(panel);
     }
 
     /// <summary>A clipped, vertically dragged list whose rows go under the returned grid, from its top down.</summary>

@@ -17,6 +17,7 @@ public static partial class MenuScreens
         list.scroll = view;
         list.prefabSongItem = parent => SongItem(parent, -(parent.ChildCount * SongItemHeight) - (SongItemHeight / 2));
         SongListView.Attach(list, grid);
+        list.anmController = ScreenSlide.Attach(panel);
     }
 
     private static void BuildUnlocked()

@@ -20,6 +20,7 @@ public static partial class MenuScreens
         Row(panel, "LanguageButton", 190, "语言", settings.OnLanguageClicked);
         Row(panel, "RateButton", 80, "给我们评分", settings.OpenExternalRatingUI);
         Row(panel, "InfoButton", -30, "关于", settings.OnInfoClicked);
+        settings.anmController = ScreenSlide.Attach(panel);
     }
 
     private static void BuildAchievements()
@@ -29,6 +30,7 @@ public static partial class MenuScreens
         list.IsCached = true;
         Text(panel, "Heading", 0, 410, 560, "成就", 36, Ink);
         list.emptyLabel = Text(panel, "Empty", 0, 0, 560, "暂无成就", 30, Soft);
+        list.anmController = ScreenSlide.Attach(panel);
     }
 
     private static void BuildLeaderBoard()

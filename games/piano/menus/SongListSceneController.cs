@@ -13,8 +13,10 @@ public class SongListSceneController : ScreenController
 
     /// <summary>The rows of the list, reused as it scrolls.</summary>
     public SongListView? listView;
+    public Platform.Animation.Animator? anmController;
 
     private SongPurchase? purchase;
+    private SceneChangeSubscription? sceneChanges;
 
     public IReadOnlyList<SongItemView> Items => listView?.Items ?? [];
 
@@ -60,6 +62,10 @@ public class SongListSceneController : ScreenController
     protected override void Enabled()
     {
         ADManager.Instance.CloseAd("banner");
+        var fromHome = SceneManager.Instance.BeforeScene == ProjectConstants.Scenes.HomeUI;
+        anmController?.SetTrigger(fromHome ? ScreenSlide.ShowToLeft : ScreenSlide.ShowToRight);
+        (sceneChanges ??= new SceneChangeSubscription(next => anmController?.SetTrigger(
+            next == ProjectConstants.Scenes.HomeUI ? ScreenSlide.HideToRight : ScreenSlide.HideToLeft))).Start();
         shouldProcessSongItemClick = true;
         if (GameManager1.Instance.SessionData is { } session)
         {
@@ -71,4 +77,6 @@ public class SongListSceneController : ScreenController
             RefreshSongList(store);
         }
     }
+
+    protected override void Disabled() => sceneChanges?.Stop();
 }
