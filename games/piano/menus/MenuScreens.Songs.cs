@@ -54,5 +54,6 @@ public static partial class MenuScreens
         Button(buttons.Transform, "MenuButton", 150, 0, 260, 90, "歌曲列表", Accent, result.Menu);
         var video = Button(buttons.Transform, "RewardVideo", 0, -130, 320, 80, "看视频领钻石", Mint, result.ShowVideoReward);
         result.rewardVideo = video.SceneObject;
+        ResultAnimations.Attach(result);
     }
 }
