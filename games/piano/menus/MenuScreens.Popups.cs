@@ -26,6 +26,8 @@ public static partial class MenuScreens
             OnTap(offer.SceneObject, item.OnClick);
             controller.listLivesExchangeItem.Add(item);
         }
+
+        LifeBarEffect.Attach(controller);
     }
 
     private static void BuildIap()
@@ -96,6 +98,7 @@ public static partial class MenuScreens
         }
 
         controller.btnSendRating = Button(card, "Send", 0, -240, 240, 72, "发送", Accent, controller.Send, depth: 3).SceneObject;
+        RatingAnimations.Attach(controller);
     }
 
     private static void BuildLanguage()
