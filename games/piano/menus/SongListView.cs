@@ -40,12 +40,13 @@ public class SongListView : Script
     public static SongListView Attach(SongListSceneController list, Transform grid)
     {
         var wrap = grid.SceneObject.AddComponent<KWrapContent>();
-        wrap.ItemSize = (int)MenuScreens.SongItemHeight;
+        wrap.ItemSize = (int)SongRows.ItemHeight;
         // Rows are placed by their centres from the grid down; the first row's top stays at the list's top.
-        grid.LocalPosition -= new Vector3(0f, MenuScreens.SongItemHeight / 2f, 0f);
-        for (var i = 0; list.prefabSongItem is not null && i < ItemCount; i++)
+        grid.LocalPosition -= new Vector3(0f, SongRows.ItemHeight / 2f, 0f);
+        var makeItem = list.prefabSongItem ?? SongRows.Items(list.songItemTemplate);
+        for (var i = 0; makeItem is not null && i < ItemCount; i++)
         {
-            list.prefabSongItem(grid).SceneObject.SetActive(false);
+            makeItem(grid).SceneObject.SetActive(false);
         }
 
         var view = grid.SceneObject.AddComponent<SongListView>();

@@ -37,7 +37,7 @@ public sealed class SongListViewTests
         var songs = GameManager1.Instance.StoreData!.listAllSongs;
         var top = ShownIndexes(list);
 
-        list.scroll!.ScrollBy(new Vector2(0, 30 * MenuScreens.SongItemHeight));
+        list.scroll!.ScrollBy(new Vector2(0, 30 * SongRows.ItemHeight));
         hub.Step(2);
         var further = ShownIndexes(list);
         var shownSong = list.Items.First(i => i.Index == further[0]).Model;
@@ -56,14 +56,14 @@ public sealed class SongListViewTests
         var list = OpenList(hub);
         var songs = GameManager1.Instance.StoreData!.listAllSongs;
 
-        list.scroll!.ScrollBy(new Vector2(0, songs.Count * MenuScreens.SongItemHeight));
+        list.scroll!.ScrollBy(new Vector2(0, songs.Count * SongRows.ItemHeight));
         hub.Step(2);
         var indexes = list.Items.Where(i => i.SceneObject.ActiveSelf).Select(i => i.Index).ToList();
 
         Assert.Equal(songs.Count, indexes.Max());
         Assert.Equal(indexes.Count, indexes.Distinct().Count());
         Assert.NotNull(list.listView!.Spacer);
-        Assert.Equal(-songs.Count * MenuScreens.SongItemHeight, list.listView.Spacer!.Transform.LocalPosition.Y, 2);
+        Assert.Equal(-songs.Count * SongRows.ItemHeight, list.listView.Spacer!.Transform.LocalPosition.Y, 2);
     }
 
     [Fact]
@@ -71,7 +71,7 @@ public sealed class SongListViewTests
     {
         using var hub = MenuHub.Home();
         var list = OpenList(hub);
-        list.scroll!.ScrollBy(new Vector2(0, 12 * MenuScreens.SongItemHeight));
+        list.scroll!.ScrollBy(new Vector2(0, 12 * SongRows.ItemHeight));
         hub.Step(2);
         var item = list.Items.First(i => i.SceneObject.ActiveSelf && i.Index > 12);
 

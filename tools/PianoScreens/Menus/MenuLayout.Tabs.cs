@@ -1,13 +1,14 @@
 using Platform.Core;
-using Platform.Kit;
 using Platform.Rendering2D;
+using Savo.Lorwen;
+using static PianoScreens.LayoutParts;
 using static Savo.Lorwen.PianoParts;
 
-namespace Savo.Lorwen;
+namespace PianoScreens.Menus;
 
-public static partial class MenuScreens
+public static partial class MenuLayout
 {
-    private static void BuildSettings()
+    public static SceneObject Settings()
     {
         var panel = ScreenPanel("SettingUI");
         var settings = panel.SceneObject.AddComponent<SettingSceneController>();
@@ -16,36 +17,37 @@ public static partial class MenuScreens
         var sound = Box(panel, "Sound", 0, 300, 560, 90, Card, 24, depth: 1);
         Text(sound.Transform, "Label", -90, 0, 300, "静音", 28, Ink, depth: 2, alignment: TextAlignment.Left);
         settings.soundToggle = Mark(sound.Transform, "SoundToggle", 220, 0, 44, Accent, 22);
-        settings.soundToggle.OnChange.Add(settings.OnSoundToggled);
-        Row(panel, "LanguageButton", 190, "语言", settings.OnLanguageClicked);
-        Row(panel, "RateButton", 80, "给我们评分", settings.OpenExternalRatingUI);
-        Row(panel, "InfoButton", -30, "关于", settings.OnInfoClicked);
-        settings.anmController = ScreenSlide.Attach(panel);
+        settings.soundToggle.Calls.AddPersistent(settings, nameof(SettingSceneController.OnSoundToggled));
+        Row(panel, "LanguageButton", 190, "语言", settings, nameof(SettingSceneController.OnLanguageClicked));
+        Row(panel, "RateButton", 80, "给我们评分", settings, nameof(SettingSceneController.OpenExternalRatingUI));
+        Row(panel, "InfoButton", -30, "关于", settings, nameof(SettingSceneController.OnInfoClicked));
+        return RootOf(panel);
     }
 
-    private static void BuildAchievements()
+    public static SceneObject Achievements()
     {
         var panel = ScreenPanel("AchievementListUI");
         var list = panel.SceneObject.AddComponent<AchievementListSceneController>();
         list.IsCached = true;
         Text(panel, "Heading", 0, 410, 560, "成就", 36, Ink);
         list.emptyLabel = Text(panel, "Empty", 0, 0, 560, "暂无成就", 30, Soft);
-        list.anmController = ScreenSlide.Attach(panel);
+        return RootOf(panel);
     }
 
-    private static void BuildLeaderBoard()
+    public static SceneObject LeaderBoard()
     {
         var panel = ScreenPanel("LeaderBoard");
         panel.SceneObject.AddComponent<LeaderBoardScreen>();
         panel.SceneObject.AddComponent<RankingStart>();
         Text(panel, "Heading", 0, 410, 560, "排行榜", 36, Ink);
+        return RootOf(panel);
     }
 
-    private static void Row(Transform parent, string name, float y, string caption, Action click)
+    private static void Row(Transform parent, string name, float y, string caption, Component target, string method)
     {
         var row = Box(parent, name, 0, y, 560, 90, Card, 24, depth: 1);
         Text(row.Transform, "Label", -90, 0, 300, caption, 28, Ink, depth: 2, alignment: TextAlignment.Left);
         Text(row.Transform, "Arrow", 240, 0, 40, ">", 30, Soft, depth: 2);
-        OnTap(row.SceneObject, click);
+        OnTap(row.SceneObject, target, method);
     }
 }

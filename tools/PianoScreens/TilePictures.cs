@@ -1,7 +1,7 @@
 using Platform.Content;
 using Platform.Rendering2D;
 
-namespace Savo.Lorwen;
+namespace PianoScreens;
 
 /// <summary>The tile field's pictures from the bundle's atlas "Pictures/Tiles"; without it the field draws nothing.</summary>
 public static class TilePictures

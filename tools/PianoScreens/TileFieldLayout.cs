@@ -4,14 +4,16 @@ using Platform.Maths;
 using Platform.Physics;
 using Platform.Rendering;
 using Platform.Rendering2D;
+using Savo.Lorwen;
 
-namespace Savo.Lorwen;
+namespace PianoScreens;
 
 /// <summary>
 /// Builds the tile field of the main game: the field frame (one row is one world unit), the note camera, the tile
-/// line with its start tile, markers and start-again button, the pools and the tile templates, and the play.
+/// line with its start tile, markers and start-again button, the pool and the play; and the tile and glow templates,
+/// each a tree of its own.
 /// </summary>
-public static class TileFieldParts
+public static class TileFieldLayout
 {
     public const float FieldScale = 1f / 484f;
 
@@ -19,12 +21,21 @@ public static class TileFieldParts
     public const float HalfView = 960f;
     public const float RowPitch = 484f;
 
+    /// <summary>The field behind the tiles: light, so the dark tiles stand out from it.</summary>
+    public static readonly Color FieldColour = new(0.94f, 0.95f, 0.99f);
+
     private static readonly Vector2 ColliderOffset = new(InGameUIController.tileWidth / 2f, NoteSimple.BASE_COLLIDER_HEIGHT / 2f);
 
-    /// <summary>The field under <paramref name="controllerObject"/>, at the path the start-again button looks up.</summary>
-    public static LorwenGamePlay Build(SceneObject controllerObject, TileLooks? looks = null)
+    /// <summary>The tile templates and the touch glow's, each its own root object.</summary>
+    public static TileTemplates Templates(TileLooks looks) =>
+        new(SimpleTemplate(looks), MultiTemplate(looks), BonusTemplate(looks), Glow(looks));
+
+    /// <summary>
+    /// The field under <paramref name="controllerObject"/>, at the path the start-again button looks up, copying the
+    /// given templates; the touch glow is placed by the scene (see <see cref="PlaceGlow"/>).
+    /// </summary>
+    public static LorwenGamePlay Build(SceneObject controllerObject, TileLooks looks, TileTemplates templates)
     {
-        looks ??= new TileLooks();
         var root = Child(controllerObject.Transform, "Root");
         var main = Child(root, "Main");
         var fulll = Child(main, "Fulll");
@@ -36,7 +47,7 @@ public static class TileFieldParts
         camera.Orthographic = true;
         camera.OrthographicSize = HalfView * FieldScale;
         camera.Clear = CameraClear.Color;
-        camera.Background = looks.Background;
+        camera.Background = FieldColour;
         camera.Near = -10f;
         camera.Far = 10f;
         var bottom = Child(cameraObject.Transform, "BottomRight");
@@ -58,10 +69,9 @@ public static class TileFieldParts
         field.poolRoot = pool;
         field.bottomRightLocation = bottom;
         field.screenTouchPos = touchPos;
-        field.templateSimple = SimpleTemplate(pool, looks);
-        field.templateMulti = MultiTemplate(pool, looks);
-        field.templateBonus = BonusTemplate(pool, looks);
-        field.touchEffect = Glow(fulll, looks);
+        field.templateSimple = templates.Simple;
+        field.templateMulti = templates.Multi;
+        field.templateBonus = templates.Bonus;
         field.startObj = StartTile(line, looks);
         field.StartAgain = Tile(line, "startAgain", looks.StartAgain, 3).SceneObject;
         field.StartAgain.AddComponent<BoxArea2D>().Size = new Vector2(InGameUIController.tileWidth, NoteSimple.BASE_COLLIDER_HEIGHT);
@@ -79,6 +89,15 @@ public static class TileFieldParts
         return play;
     }
 
+    /// <summary>A copy of the glow template in the field frame, as the scene places it; a headless field without the scene takes it so.</summary>
+    public static SceneObject PlaceGlow(InGameUIController field, SceneObject glowTemplate)
+    {
+        var glow = Obj.Clone(glowTemplate, field.Transform.Find(MainGameScene.FramePath), keepWorld: false);
+        glow.Name = glowTemplate.Name;
+        field.touchEffect = glow;
+        return glow;
+    }
+
     private static Transform Child(Transform parent, string name)
     {
         var child = new SceneObject(name);
@@ -86,20 +105,24 @@ public static class TileFieldParts
         return child.Transform;
     }
 
-    private static SpriteRenderer Tile(Transform parent, string name, Sprite? sprite, int order)
+    private static SpriteRenderer Tile(Transform? parent, string name, Sprite? sprite, int order)
     {
         var tile = new SceneObject(name);
-        tile.Transform.SetParent(parent, false);
+        if (parent is not null)
+        {
+            tile.Transform.SetParent(parent, false);
+        }
+
         var renderer = tile.AddComponent<SpriteRenderer>();
         renderer.Sprite = sprite;
         renderer.SortingOrder = order;
         return renderer;
     }
 
-    private static T Note<T>(Transform parent, string name, Sprite? sprite, int order)
+    private static T Note<T>(string name, Sprite? sprite, int order)
         where T : NoteSimple, new()
     {
-        var body = Tile(parent, name, sprite, order);
+        var body = Tile(null, name, sprite, order);
         var note = body.SceneObject.AddComponent<T>();
         note.sprite = body;
         note.colliderOffset = ColliderOffset;
@@ -110,11 +133,11 @@ public static class TileFieldParts
         return note;
     }
 
-    private static NoteSimple SimpleTemplate(Transform pool, TileLooks looks) => Note<NoteSimple>(pool, "simple_template", looks.Normal, 2);
+    private static NoteSimple SimpleTemplate(TileLooks looks) => Note<NoteSimple>("simple_template", looks.Normal, 2);
 
-    private static NoteMulti MultiTemplate(Transform pool, TileLooks looks)
+    private static NoteMulti MultiTemplate(TileLooks looks)
     {
-        var note = Note<NoteMulti>(pool, "multi_template", null, 2);
+        var note = Note<NoteMulti>("multi_template", null, 2);
         // The body stretches with the tile's length; the touch box and the parts stay on the tile itself.
         note.sprite = Tile(note.Transform, "Body", looks.LongBody, 2);
         note.bgSprite = Tile(note.Transform, "Background", looks.LongBackground, 1);
@@ -140,21 +163,24 @@ public static class TileFieldParts
         return note;
     }
 
-    private static NoteBonus BonusTemplate(Transform pool, TileLooks looks) => Note<NoteBonus>(pool, "bonus_template", looks.Diamond, 6);
+    private static NoteBonus BonusTemplate(TileLooks looks) => Note<NoteBonus>("bonus_template", looks.Diamond, 6);
 
-    private static SceneObject Glow(Transform fulll, TileLooks looks)
+    private static SceneObject Glow(TileLooks looks)
     {
-        var glow = Tile(fulll, "TouchGlow", looks.Glow, 7);
+        var glow = Tile(null, "TouchGlow", looks.Glow, 7);
         var animator = glow.SceneObject.AddComponent<Animator>();
-        animator.Controller = AnimatorController.Create("TouchGlow")
-            .AddParameter(NoteTouchEffectManagement.ShowParameter, ParameterKind.Bool)
-            .AddState("Hidden")
-            .AddState("Shown")
-            .AddTransition("Hidden", "Shown", null, AnimatorController.When(NoteTouchEffectManagement.ShowParameter))
-            .AddTransition("Shown", "Hidden", null, AnimatorController.When(NoteTouchEffectManagement.ShowParameter, ConditionMode.IfNot));
+        animator.Controller = GlowStates();
         glow.IsEnabled = false;
         return glow.SceneObject;
     }
+
+    /// <summary>The touch glow's states: hidden, and shown while its "show" switch is on.</summary>
+    public static AnimatorController GlowStates() => AnimatorController.Create("TouchGlow")
+        .AddParameter(NoteTouchEffectManagement.ShowParameter, ParameterKind.Bool)
+        .AddState("Hidden")
+        .AddState("Shown")
+        .AddTransition("Hidden", "Shown", null, AnimatorController.When(NoteTouchEffectManagement.ShowParameter))
+        .AddTransition("Shown", "Hidden", null, AnimatorController.When(NoteTouchEffectManagement.ShowParameter, ConditionMode.IfNot));
 
     private static NoteStart StartTile(Transform line, TileLooks looks)
     {

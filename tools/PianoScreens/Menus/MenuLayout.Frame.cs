@@ -2,11 +2,13 @@ using Platform.Animation;
 using Platform.Core;
 using Platform.Kit;
 using Platform.Maths;
+using Savo.Lorwen;
+using static PianoScreens.LayoutParts;
 using static Savo.Lorwen.PianoParts;
 
-namespace Savo.Lorwen;
+namespace PianoScreens.Menus;
 
-public static partial class MenuScreens
+public static partial class MenuLayout
 {
     private static readonly (string Caption, ProjectConstants.Scenes Scene)[] Tabs =
     [
@@ -14,15 +16,21 @@ public static partial class MenuScreens
         ("成就", ProjectConstants.Scenes.AchievementListUI), ("设置", ProjectConstants.Scenes.SettingUI),
     ];
 
-    private static void BuildMenu()
+    /// <summary>The clips the menu's effects play, as made by the last layout; each is written as its own asset.</summary>
+    public static List<MotionClip> MadeClips { get; } = [];
+
+    /// <summary>The menu layer: top and bottom bars with the counts, the "+" buttons and the tabs.</summary>
+    public static SceneObject Menu()
     {
+        MadeClips.Clear();
         var panel = Root("MainMenu", 10);
         var menu = panel.SceneObject.AddComponent<MainMenuController>();
 
+        // The bar's left end stays free for the hub's "Home" button drawn over it.
         var top = Node(panel, "TopBar", 0, TopBarY);
         menu.topBar = top;
         Box(top.Transform, "Bar", 0, 0, 640, 120, Night, depth: 1);
-        var lives = Node(top.Transform, "Lives", -160, 0);
+        var lives = Node(top.Transform, "Lives", -130, 0);
         var heart = Box(lives.Transform, "Heart", -50, 0, 36, 36, Heart, 18, depth: 2).SceneObject;
         menu.lifeAnims.Add(Effects(heart, "minuslifewhenplaysong"));
         menu.lifeAnims.Add(Pulse(lives));
@@ -31,7 +39,7 @@ public static partial class MenuScreens
         menu.lbLifeCountdown = Text(menu.goLifeCountdown.Transform, "Time", 0, 0, 80, string.Empty, 18, Gold, depth: 3);
         PlusButton(lives.Transform, 50, ProjectConstants.Scenes.LivesPopup);
 
-        var gems = Node(top.Transform, "Diamonds", -5, 0);
+        var gems = Node(top.Transform, "Diamonds", 25, 0);
         var gem = Box(gems.Transform, "Gem", -52, 0, 30, 30, Diamond, 6, depth: 2);
         gem.Transform.LocalRotation = Quaternion.FromEuler(0, 0, 45);
         menu.diamondAnims.Add(Effects(gem.SceneObject));
@@ -39,10 +47,10 @@ public static partial class MenuScreens
         menu.lbDiamond = Text(gems.Transform, "Count", -2, 0, 70, "0", 28, Card, depth: 3);
         PlusButton(gems.Transform, 50, ProjectConstants.Scenes.IAP);
 
-        Box(top.Transform, "Star", 120, 0, 32, 32, Gold, 16, depth: 2);
-        menu.lbStar = Text(top.Transform, "Stars", 162, 0, 50, "0", 28, Card, depth: 3);
-        Box(top.Transform, "Crown", 220, 0, 32, 26, Accent, 4, depth: 2);
-        menu.lbCrown = Text(top.Transform, "Crowns", 268, 0, 50, "0", 28, Card, depth: 3);
+        Box(top.Transform, "Star", 135, 0, 32, 32, Gold, 16, depth: 2);
+        menu.lbStar = Text(top.Transform, "Stars", 175, 0, 50, "0", 28, Card, depth: 3);
+        Box(top.Transform, "Crown", 225, 0, 32, 26, Accent, 4, depth: 2);
+        menu.lbCrown = Text(top.Transform, "Crowns", 270, 0, 50, "0", 28, Card, depth: 3);
 
         menu.tweenTopBar = Slide(top, 0, menu.menubarFloatDistance);
         var bottom = Node(panel, "BottomBar", 0, BottomBarY);
@@ -67,7 +75,7 @@ public static partial class MenuScreens
             Text(tab.Transform, "Caption", 0, -30, 120, caption, 22, Ink, depth: 5);
             var navigation = tab.AddComponent<SceneNavigationButton>();
             navigation.navigateTo = scene;
-            OnTap(tab, navigation.OnClick);
+            OnTap(tab, navigation, nameof(SceneNavigationButton.OnClick));
             menu.btns.Add(toggle);
             if (i == 1)
             {
@@ -79,6 +87,7 @@ public static partial class MenuScreens
         menu.animAchievementTab = Box(bottom.Transform, "AchievementAttention", 168, 36, 20, 20, Coral, 10, depth: 6).SceneObject;
         menu.animSonglistTab.SetActive(false);
         menu.animAchievementTab.SetActive(false);
+        return RootOf(panel);
     }
 
     private static KTweenPosition Slide(SceneObject bar, float dx, float dy)
@@ -96,11 +105,11 @@ public static partial class MenuScreens
     {
         var player = target.AddComponent<ClipPlayer>();
         player.PlayOnEnable = false;
-        player.AddClip(MotionClip.Create(MainMenuController.ADD_ANIMATION_NAME)
-            .Animate("", "LocalScale", CurveMode.Linear, (0, 1), (0.12f, 1.35f), (0.3f, 1)));
+        player.AddClip(Made(MotionClip.Create(MainMenuController.ADD_ANIMATION_NAME)
+            .Animate("", "LocalScale", CurveMode.Linear, (0, 1), (0.12f, 1.35f), (0.3f, 1))));
         if (extra is not null)
         {
-            player.AddClip(MotionClip.Create(extra).Animate("", "LocalScale", CurveMode.Linear, (0, 1), (0.15f, 0.6f), (0.4f, 1)));
+            player.AddClip(Made(MotionClip.Create(extra).Animate("", "LocalScale", CurveMode.Linear, (0, 1), (0.15f, 0.6f), (0.4f, 1))));
         }
 
         return player;
@@ -111,8 +120,8 @@ public static partial class MenuScreens
     {
         var player = target.AddComponent<ClipPlayer>();
         player.PlayOnEnable = false;
-        player.AddClip(MotionClip.Create(MainMenuController.WARNING_ANIMATION_NAME)
-            .Animate("", "LocalScale", CurveMode.Linear, (0, 1), (0.4f, 1.15f), (0.8f, 1)));
+        player.AddClip(Made(MotionClip.Create(MainMenuController.WARNING_ANIMATION_NAME)
+            .Animate("", "LocalScale", CurveMode.Linear, (0, 1), (0.4f, 1.15f), (0.8f, 1))));
         return player;
     }
 
@@ -123,6 +132,12 @@ public static partial class MenuScreens
         Text(plus.Transform, "Label", 0, 2, 40, "+", 30, Card, depth: 3);
         var button = plus.SceneObject.AddComponent<PopupButton>();
         button.popupScene = popup;
-        OnTap(plus.SceneObject, button.OpenSpecifiedPopup);
+        OnTap(plus.SceneObject, button, nameof(PopupButton.OpenSpecifiedPopup));
+    }
+
+    private static MotionClip Made(MotionClip clip)
+    {
+        MadeClips.Add(clip);
+        return clip;
     }
 }

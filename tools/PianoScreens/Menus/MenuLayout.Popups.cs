@@ -1,18 +1,17 @@
 using System.Globalization;
 using Platform.Core;
-using Platform.Kit;
 using Platform.Maths;
+using Savo.Lorwen;
+using static PianoScreens.LayoutParts;
 using static Savo.Lorwen.PianoParts;
 
-namespace Savo.Lorwen;
+namespace PianoScreens.Menus;
 
-public static partial class MenuScreens
+public static partial class MenuLayout
 {
-    private static void BuildLives()
+    public static SceneObject Lives()
     {
-        LivesPopUpController? controller = null;
-        var card = PopupCard("LivesPopup", 540, 620, "体力", () => controller!.CloseThisPopUp());
-        controller = card.Parent!.SceneObject.AddComponent<LivesPopUpController>();
+        var card = PopupCard<LivesPopUpController>("LivesPopup", 540, 620, "体力", nameof(LivesPopUpController.CloseThisPopUp), out var controller);
         Box(card, "Heart", -40, 190, 56, 56, Heart, 28, depth: 2);
         controller.lbCurrentLives = Text(card, "Current", 30, 190, 100, "0", 40, Ink, depth: 3);
         for (var i = 0; i < 4; i++)
@@ -23,29 +22,25 @@ public static partial class MenuScreens
             item.lblEnergySupply = Text(offer.Transform, "Lives", -100, 0, 120, "x0", 28, Ink, depth: 3);
             var price = Box(offer.Transform, "Price", 140, 0, 140, 56, Diamond, 28, depth: 3);
             item.lblRubyPrice = Text(price.Transform, "Diamonds", 0, 0, 140, "x0", 26, Card, depth: 4);
-            OnTap(offer.SceneObject, item.OnClick);
+            OnTap(offer.SceneObject, item, nameof(LivesExchangeItem.OnClick));
             controller.listLivesExchangeItem.Add(item);
         }
 
-        LifeBarEffect.Attach(controller);
+        return RootOf(card);
     }
 
-    private static void BuildIap()
+    public static SceneObject Iap()
     {
-        IapPopUpController? controller = null;
-        var card = PopupCard("IAP", 520, 460, "钻石", () => controller!.Close());
-        controller = card.Parent!.SceneObject.AddComponent<IapPopUpController>();
+        var card = PopupCard<IapPopUpController>("IAP", 520, 460, "钻石", nameof(IapPopUpController.Close), out var controller);
         Box(card, "Gem", 0, 70, 90, 90, Diamond, 14, depth: 2).Transform.LocalRotation = Quaternion.FromEuler(0, 0, 45);
-        var reward = VideoAdsHelper.instance.diamondsReward.ToString(CultureInfo.InvariantCulture);
-        Text(card, "Offer", 0, -50, 440, "看一段视频，获得 " + reward + " 颗钻石", 26, Ink, depth: 3);
-        Button(card, "VideoButton", 0, -140, 300, 84, "看视频", Mint, controller.OnVideoClicked, depth: 3);
+        controller.lbOffer = Text(card, "Offer", 0, -50, 440, IapPopUpController.OfferText(VideoAdsHelper.instance.diamondsReward), 26, Ink, depth: 3);
+        Button(card, "VideoButton", 0, -140, 300, 84, "看视频", Mint, controller, nameof(IapPopUpController.OnVideoClicked), depth: 3);
+        return RootOf(card);
     }
 
-    private static void BuildDaily()
+    public static SceneObject Daily()
     {
-        DailyRewardPopUp? controller = null;
-        var card = PopupCard("DailyRewardPopUp", 620, 720, "每日奖励", () => controller!.ClosePopUp());
-        controller = card.Parent!.SceneObject.AddComponent<DailyRewardPopUp>();
+        var card = PopupCard<DailyRewardPopUp>("DailyRewardPopUp", 620, 720, "每日奖励", nameof(DailyRewardPopUp.ClosePopUp), out var controller);
         for (var i = 0; i < DailyRewardRecord.Days; i++)
         {
             var (x, y, w) = i < 6 ? (-190 + (i % 3 * 190), 180 - (i / 3 * 220), 170f) : (0, -260, 550f);
@@ -60,7 +55,7 @@ public static partial class MenuScreens
             Box(heart.Transform, "Heart", 0, 0, 36, 36, Heart, 18, depth: 3);
             item.lblHeart = Text(heart.Transform, "Amount", 0, -40, 70, string.Empty, 20, Ink, depth: 4);
             item.heartObj = heart;
-            var claim = Button(day.Transform, "Claim", 0, -70, 120, 44, "领取", Coral, item.OnClaim, depth: 5);
+            var claim = Button(day.Transform, "Claim", 0, -70, 120, 44, "领取", Coral, item, nameof(DailyRewardItemView.OnClaim), depth: 5);
             item.btnClaim = claim;
             var done = Box(day.Transform, "Claimed", 0, -70, 120, 44, Mint, 22, depth: 5);
             Text(done.Transform, "Label", 0, 0, 120, "已领取", 20, Card, depth: 6);
@@ -69,18 +64,17 @@ public static partial class MenuScreens
             item.blurBG = blur.SceneObject;
             controller.listDailyItem.Add(item);
         }
+
+        return RootOf(card);
     }
 
-    private static void BuildRate()
+    public static SceneObject Rate()
     {
-        RatingPopUpController? controller = null;
-        var card = PopupCard("RatePopUp", 560, 600, "给我们评分", () => controller!.Close());
-        controller = card.Parent!.SceneObject.AddComponent<RatingPopUpController>();
+        var card = PopupCard<RatingPopUpController>("RatePopUp", 560, 600, "给我们评分", nameof(RatingPopUpController.Close), out var controller);
         for (var i = 0; i < 5; i++)
         {
             var star = Mark(card, "Star" + (i + 1).ToString(CultureInfo.InvariantCulture), -200 + (i * 100), 150, 72, Gold, 36);
-            var n = i + 1;
-            star.OnChange.Add(() => controller.OnStarClick(n));
+            star.Calls.AddPersistent(controller, nameof(RatingPopUpController.OnStarChanged));
             controller.rateItem.Add(star);
         }
 
@@ -93,29 +87,30 @@ public static partial class MenuScreens
             var option = Mark(options.Transform, "Option" + i.ToString(CultureInfo.InvariantCulture), -180, 40 - (i * 60), 36, Accent, 8);
             Text(options.Transform, "OptionText" + i.ToString(CultureInfo.InvariantCulture), 0, 40 - (i * 60), 300, captions[i], 24, Ink, depth: 3);
             option.Group = 0;
-            option.OnChange.Add(controller.OnOptionChanged);
+            option.Calls.AddPersistent(controller, nameof(RatingPopUpController.OnOptionChanged));
             controller.listRatingOption.Add(option);
         }
 
-        controller.btnSendRating = Button(card, "Send", 0, -240, 240, 72, "发送", Accent, controller.Send, depth: 3).SceneObject;
-        RatingAnimations.Attach(controller);
+        controller.btnSendRating = Button(card, "Send", 0, -240, 240, 72, "发送", Accent, controller, nameof(RatingPopUpController.Send), depth: 3).SceneObject;
+        return RootOf(card);
     }
 
-    private static void BuildLanguage()
+    /// <summary>The language choice: five rows, each named at run time after a language the localization has.</summary>
+    public static SceneObject Language()
     {
-        ChooseLanguagePopUp? controller = null;
-        var card = PopupCard("ChooseLanguagePopUp", 520, 520, "语言", () => controller!.Close());
-        controller = card.Parent!.SceneObject.AddComponent<ChooseLanguagePopUp>();
-        var languages = KLocalization.Languages.Count > 0 ? KLocalization.Languages : ["Chinese", "English"];
-        for (var i = 0; i < languages.Count && i < 5; i++)
+        var card = PopupCard<ChooseLanguagePopUp>("ChooseLanguagePopUp", 520, 520, "语言", nameof(ChooseLanguagePopUp.Close), out var controller);
+        for (var i = 0; i < 5; i++)
         {
-            var language = languages[i];
             var row = Box(card, "Language" + i.ToString(CultureInfo.InvariantCulture), 0, 120 - (i * 90), 420, 76, Sky, 24, depth: 2);
-            Text(row.Transform, "Label", -30, 0, 300, language, 28, Ink, depth: 3);
-            var mark = Mark(row.Transform, "Selected", 160, 0, 36, Mint, 18);
-            OnTap(row.SceneObject, () => controller.Choose(language));
-            mark.OnChange.Add(() => controller.Choose(language));
-            controller.items.Add((language, mark));
+            var choice = row.SceneObject.AddComponent<LanguageRow>();
+            choice.popup = controller;
+            choice.label = Text(row.Transform, "Label", -30, 0, 300, string.Empty, 28, Ink, depth: 3);
+            choice.mark = Mark(row.Transform, "Selected", 160, 0, 36, Mint, 18);
+            OnTap(row.SceneObject, choice, nameof(LanguageRow.Choose));
+            choice.mark.Calls.AddPersistent(choice, nameof(LanguageRow.Choose));
+            controller.rows.Add(choice);
         }
+
+        return RootOf(card);
     }
 }

@@ -1,13 +1,10 @@
-using Platform.Maths;
 using Platform.Rendering2D;
 
-namespace Savo.Lorwen;
+namespace PianoScreens;
 
 /// <summary>The pictures of the tile field; any left null draws nothing (headless runs need none).</summary>
 public class TileLooks
 {
-    public Color Background { get; init; } = new(0.08f, 0.09f, 0.16f);
-
     public Sprite? Normal { get; init; }
 
     public Sprite? Start { get; init; }
