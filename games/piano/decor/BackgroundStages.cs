@@ -12,14 +12,17 @@ public static class BackgroundStages
     public const string BackdropPath = "Backdrop";
     public const float FadeSeconds = 1f;
 
-    /// <summary>The states in the order a play reaches them, each with its trigger and tint.</summary>
+    /// <summary>
+    /// The states in the order a play reaches them, each with its trigger and tint. The tints stay light (the first is
+    /// the tile field's own colour), so the dark tiles stand out at every step.
+    /// </summary>
     public static readonly (string State, string Trigger, Color Tint)[] Stages =
     [
-        ("Normal", LorwenGamePlay.TRIGGER_NORMAL, new Color(0.16f, 0.18f, 0.34f)),
-        ("FirstStar", LorwenGamePlay.TRIGGER_FIRST_STAR, new Color(0.26f, 0.2f, 0.48f)),
-        ("FirstCrown", LorwenGamePlay.TRIGGER_FIRST_CROWN, new Color(0.1f, 0.3f, 0.46f)),
-        ("SecondCrown", LorwenGamePlay.TRIGGER_SECOND_CROWN, new Color(0.38f, 0.14f, 0.42f)),
-        ("ThirdCrown", LorwenGamePlay.TRIGGER_THIRD_CROWN, new Color(0.46f, 0.28f, 0.12f)),
+        ("Normal", LorwenGamePlay.TRIGGER_NORMAL, new Color(0.94f, 0.95f, 0.99f)),
+        ("FirstStar", LorwenGamePlay.TRIGGER_FIRST_STAR, new Color(0.92f, 0.9f, 0.99f)),
+        ("FirstCrown", LorwenGamePlay.TRIGGER_FIRST_CROWN, new Color(0.87f, 0.94f, 0.99f)),
+        ("SecondCrown", LorwenGamePlay.TRIGGER_SECOND_CROWN, new Color(0.97f, 0.89f, 0.96f)),
+        ("ThirdCrown", LorwenGamePlay.TRIGGER_THIRD_CROWN, new Color(0.99f, 0.93f, 0.84f)),
     ];
 
     public static Color Tint(string state) => Array.Find(Stages, s => s.State == state).Tint;

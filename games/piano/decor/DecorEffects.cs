@@ -53,8 +53,8 @@ public sealed class DecorEffects
         bubbles.StartSize = 0.16f;
         bubbles.EndSize = 0.44f;
         bubbles.MaxParticles = 50;
-        bubbles.StartColor = new Color(0.72f, 0.88f, 1f, 0.55f);
-        bubbles.EndColor = new Color(0.72f, 0.88f, 1f, 0f);
+        bubbles.StartColor = new Color(0.45f, 0.62f, 0.92f, 0.55f);
+        bubbles.EndColor = new Color(0.45f, 0.62f, 0.92f, 0f);
 
         var snow = Emitter(root.Transform, "particleSnow", new Vector3(0f, HalfHeight + 0.2f, 0f), 180f, 13);
         snow.EmitBox = new Vector3(7.6f, 0f, 0f);
@@ -66,8 +66,8 @@ public sealed class DecorEffects
         snow.EndSize = 0.07f;
         snow.MaxParticles = 120;
         snow.Gravity = new Vector3(0f, -0.02f, 0f);
-        snow.StartColor = new Color(1f, 1f, 1f, 0.9f);
-        snow.EndColor = new Color(1f, 1f, 1f, 0.2f);
+        snow.StartColor = new Color(0.55f, 0.6f, 0.86f, 0.9f);
+        snow.EndColor = new Color(0.55f, 0.6f, 0.86f, 0.2f);
 
         var ghost = MakeGhost(root.Transform, atlas);
         return new DecorEffects(bubbles, snow, ghost);
@@ -98,7 +98,7 @@ public sealed class DecorEffects
         obj.Layer = InGameUIController.BackgroundLayer;
         var look = obj.AddComponent<SpriteRenderer>();
         look.Sprite = atlas?.Get("ghost");
-        look.Color = new Color(1f, 1f, 1f, 0.7f);
+        look.Color = new Color(0.62f, 0.66f, 0.9f, 0.8f);
         var ghost = obj.AddComponent<GhostMoveControll>();
         (float X, float Y)[] dots = [(-2.2f, 3.9f), (2.4f, 2.7f), (0.6f, 4.8f), (-1.4f, 1.4f)];
         for (var i = 0; i < dots.Length; i++)

@@ -28,6 +28,9 @@ public static class PianoDecorations
 
     private const float MoteSpan = 1680f;
 
+    // The motes are white pictures tinted dark enough to show on the light backdrop.
+    private static readonly Color MoteInk = new(0.36f, 0.4f, 0.66f);
+
     /// <summary>Adds the scenery to the main game whose screen panel is <paramref name="panel"/>, and hands the play its animator and particles.</summary>
     public static void AttachMainGame(Transform panel, ContentBundle? bundle)
     {
@@ -105,7 +108,7 @@ public static class PianoDecorations
             var y = (DesignHeight / 2f) - 20f - (random.Range(0f, 1f) * (MoteSpan - 40f));
             var size = random.Range(14f, 30f);
             var mote = Picture(windowObject.Transform, "Mote" + i, random.Range(-340f, 340f), y, size, size, atlas, i % 3 == 0 ? "mote" : "dot", 2);
-            mote.Color = new Color(1f, 1f, 1f, random.Range(0.25f, 0.6f));
+            mote.Color = MoteInk.WithAlpha(random.Range(0.25f, 0.6f));
         }
 
         var bar = KitBuild.Node(scenery, "MotesBar").AddComponent<KScrollBar>();
