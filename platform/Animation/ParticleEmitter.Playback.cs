@@ -196,15 +196,28 @@ public sealed partial class ParticleEmitter
         var turn = _random.Range(0f, 2 * MathF.PI);
         var local = new Vector3(MathF.Sin(angle) * MathF.Cos(turn), MathF.Cos(angle), MathF.Sin(angle) * MathF.Sin(turn));
         var direction = _worldSpace ? Transform.TransformDirection(local) : local;
+        var start = StartOffset();
         return new Particle
         {
-            Position = _worldSpace ? Transform.Position : Vector3.Zero,
+            Position = _worldSpace ? Transform.TransformPoint(start) : start,
             Velocity = direction * _startSpeed,
             Color = _startColor,
             BirthColor = _startColor,
             Size = _startSize,
             Lifetime = _startLifetime,
         };
+    }
+
+    // Drawn only for a box, so emitters without one keep their sequence of directions.
+    private Vector3 StartOffset()
+    {
+        if (_emitBox == Vector3.Zero)
+        {
+            return Vector3.Zero;
+        }
+
+        return new Vector3(_random.Range(-0.5f, 0.5f) * _emitBox.X, _random.Range(-0.5f, 0.5f) * _emitBox.Y,
+            _random.Range(-0.5f, 0.5f) * _emitBox.Z);
     }
 
     private void MoveParticles(float dt)

@@ -113,4 +113,14 @@ public sealed partial class ParticleEmitter
         get => _seed;
         set => _seed = value;
     }
+
+    /// <summary>
+    /// Size of the box, in the object's own frame and centred on it, that new particles start anywhere in; zero (the
+    /// default) starts every particle at the object's position.
+    /// </summary>
+    public Vector3 EmitBox
+    {
+        get => _emitBox;
+        set => _emitBox = new Vector3(Math.Abs(value.X), Math.Abs(value.Y), Math.Abs(value.Z));
+    }
 }

@@ -66,6 +66,9 @@ public sealed partial class ParticleEmitter : Behaviour, IAnimated
     [Serialized]
     private int _seed;
 
+    [Serialized]
+    private Vector3 _emitBox;
+
     private readonly List<Particle> _particles = new();
     private RandomSource _random = new(0);
     private bool _playing;

@@ -22,10 +22,33 @@ internal static class ExitDialogs
         StageCamera.SetDepth(10);
         Place(view, "n16", b, 548);
         Place(view, "n15", b, 548);
+        // The title's banner, where a dialog has one, goes with the panel it heads.
+        Place(view, "banner", b, 548);
         Place(view, "cancelBtn", c, 840);
         Place(view, "exitBtn", a, 840);
         Place(view, "n17", b, 578);
         Place(view, "n18", b, 748);
+    }
+
+    /// <summary>
+    /// Moves a dialog laid out for the large design so that its <paramref name="anchor"/> (its panel) sits in the middle
+    /// of the UI root, whose size follows the screen's shape rather than the package's, and stretches its
+    /// <paramref name="shade"/> over the whole root again.
+    /// </summary>
+    public static void CentreOnRoot(UiComponent view, string anchor, string shade)
+    {
+        var root = UiRoot.Instance;
+        if (view.GetChild(anchor) is { } panel)
+        {
+            var (x, y) = VisualCentre(panel);
+            view.SetXY((root.Width / 2) - x, (root.Height / 2) - y);
+        }
+
+        if (view.GetChild(shade) is { } mask)
+        {
+            mask.SetXY(-view.X, -view.Y);
+            mask.SetSize(root.Width, root.Height);
+        }
     }
 
     /// <summary>ExitUI2's button column: screens at least twice as tall as wide (integer ratio) get the narrow set.</summary>
@@ -51,6 +74,11 @@ internal static class ExitDialogs
             FrameTime.Scale = 1;
         }
     }
+
+    // The middle of what an object draws, in its parent's units: scaling turns about its pivot.
+    private static (float X, float Y) VisualCentre(UiObject o) =>
+        (o.X + (o.PivotX * o.Width * (1 - o.ScaleX)) + (o.Width * o.ScaleX / 2),
+            o.Y + (o.PivotY * o.Height * (1 - o.ScaleY)) + (o.Height * o.ScaleY / 2));
 
     private static void Place(UiComponent view, string child, float x, float y)
     {

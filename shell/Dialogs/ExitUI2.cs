@@ -38,6 +38,7 @@ public class ExitUI2 : BaseSprite
         {
             var (a, b, c) = ExitDialogs.Columns();
             ExitDialogs.Layout(view, a, b, c);
+            ExitDialogs.CentreOnRoot(view, "n15", "mask");
         }
     }
 

@@ -6,6 +6,9 @@ namespace Savo.Lorwen;
 public class AchievementListSceneController : ScreenController
 {
     public KLabel? emptyLabel;
+    public Platform.Animation.Animator? anmController;
+
+    private SceneChangeSubscription? sceneChanges;
 
     public int Count { get; private set; }
 
@@ -14,6 +17,10 @@ public class AchievementListSceneController : ScreenController
     protected override void Enabled()
     {
         ADManager.Instance.CloseAd("banner");
+        var fromHome = SceneManager.Instance.BeforeScene == ProjectConstants.Scenes.HomeUI;
+        anmController?.SetTrigger(fromHome ? ScreenSlide.ShowToRight : ScreenSlide.ShowToLeft);
+        (sceneChanges ??= new SceneChangeSubscription(next => anmController?.SetTrigger(
+            next == ProjectConstants.Scenes.HomeUI ? ScreenSlide.HideToRight : ScreenSlide.HideToLeft))).Start();
         if (GameManager1.Instance.SessionData is { } session)
         {
             session.needAttentionAchievement = false;
@@ -22,4 +29,6 @@ public class AchievementListSceneController : ScreenController
         Count = AchievementHelper.Instance?.GetListAchievements().Count ?? 0;
         emptyLabel?.SceneObject.SetActive(Count == 0);
     }
+
+    protected override void Disabled() => sceneChanges?.Stop();
 }

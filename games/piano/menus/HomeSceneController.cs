@@ -15,6 +15,11 @@ public class HomeSceneController : ScreenController
 {
     public const string ReturnHomeOpemEvent = "ReturnHomeOpem";
     public const string ReturnHomeCloseEvent = "ReturnHomeClose";
+    public const string CanvasChild = "Canvas";
+
+    // The toolkit's design size while the game's menus show: its dialogs are laid out for it.
+    public const int ToolkitDesignWidth = 800;
+    public const int ToolkitDesignHeight = 1600;
 
     public LastPlayItem? itemLastPlay;
     public List<SceneObject> listHideInGame = new();
@@ -27,6 +32,7 @@ public class HomeSceneController : ScreenController
     public KLabel? lbTips;
     public SceneObject? TipsObj;
     public bool shouldProcessSongItemClick = true;
+    public Platform.Animation.Animator? anmController;
 
     private readonly List<SongItemView> songItems = new();
     private readonly List<SongItemView> listHotSongItems = new(10);
@@ -34,6 +40,7 @@ public class HomeSceneController : ScreenController
     private SongPurchase? purchase;
     private bool listening;
     private ReturnHome? home;
+    private SceneChangeSubscription? sceneChanges;
 
     public IReadOnlyList<SongItemView> SongItems => songItems;
 
@@ -135,6 +142,12 @@ public class HomeSceneController : ScreenController
 
     protected override void Started()
     {
+        // A child canvas draws and takes touches on its own, beside the screen rather than inside it.
+        if (Transform.Find(CanvasChild) is { } canvas)
+        {
+            canvas.SetParent(Transform.Parent, true);
+        }
+
         var config = GameManager1.Instance.GameConfigs;
         if (config is { enableTips: false })
         {
@@ -154,6 +167,7 @@ public class HomeSceneController : ScreenController
         }
 
         CheckDailyReward();
+        Platform.Toolkit.UiRoot.Instance.SetDesignSize(ToolkitDesignWidth, ToolkitDesignHeight, Platform.Toolkit.UiMatch.Height);
     }
 
     protected override void Enabled()
@@ -167,6 +181,8 @@ public class HomeSceneController : ScreenController
         }
 
         ADManager.Instance.CloseAd("banner");
+        anmController?.SetTrigger(ScreenSlide.ShowToRight);
+        (sceneChanges ??= new SceneChangeSubscription(_ => anmController?.SetTrigger(ScreenSlide.HideToLeft))).Start();
         EventManager.GetInstance().DispatchEvent(ReturnHomeOpemEvent, null);
         ADManager.Instance.CloseAd("banner");
         shouldProcessSongItemClick = true;
@@ -179,6 +195,8 @@ public class HomeSceneController : ScreenController
         RefreshLastPlayed();
         ResetSongListHome();
     }
+
+    protected override void Disabled() => sceneChanges?.Stop();
 
     protected override void Destroyed()
     {

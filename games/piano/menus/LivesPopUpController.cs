@@ -15,6 +15,7 @@ public class LivesPopUpController : ScreenController
 
     public KLabel? lbCurrentLives;
     public List<LivesExchangeItem> listLivesExchangeItem = new();
+    public Platform.Animation.Animator? lifeBarEffect;
 
     private bool prepared;
     private bool listening;
@@ -45,6 +46,10 @@ public class LivesPopUpController : ScreenController
         profile.CurrentDiamond -= item.price;
         var place = GameManager1.Instance.GameConfigs?.lives_exchange_values?.IndexOf(item.livesValue) ?? -1;
         LastTrigger = place >= 0 ? "life" + (place + 1).ToString(CultureInfo.InvariantCulture) : string.Empty;
+        if (LastTrigger.Length > 0)
+        {
+            lifeBarEffect?.SetTrigger(LastTrigger);
+        }
         AnalyticsHelper.Instance.LogBuyInGameItem("life", item.livesValue, item.price);
     }
 

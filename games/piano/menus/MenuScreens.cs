@@ -18,7 +18,7 @@ public static class MenuScreens
     {
         foreach (var name in Builders.Concat(Unopened))
         {
-            Platform.SceneManagement.Scenes.RegisterBuilder(PianoScenes.Prefix + name, context => context.Spawn("Screens/" + name));
+            Platform.SceneManagement.Scenes.RegisterBuilder(PianoScenes.Prefix + name, context => MenuMotions.Attach(name, context.Spawn("Screens/" + name)));
         }
     }
 }

@@ -17,6 +17,13 @@ public class RatingPopUpController : ScreenController
     public List<KToggle> listRatingOption = new();
     public SceneObject? btnSendRating;
     public string linkGame = string.Empty;
+    public Platform.Animation.ClipPlayer? showFeedbackOption;
+    public KTweenAlpha? animButtonSendRating;
+    public bool isProcessingShowHideButton;
+
+    private bool sendShown;
+    private bool fadeWatched;
+    private bool sent;
 
     public int currentRate { get; private set; }
 
@@ -58,14 +65,18 @@ public class RatingPopUpController : ScreenController
         }
     }
 
-    public void OnOptionChanged() => btnSendRating?.SetActive(listRatingOption.Any(o => o.Value));
+    public void OnOptionChanged() => ShowSendButton(listRatingOption.Any(o => o.Value));
 
     public void Send()
     {
         LastFeedback = string.Join("\n", listRatingOption.Where(o => o.Value).Select(o => o.SceneObject.Name));
-        btnSendRating?.SetActive(false);
+        showFeedbackOption?.Play(RatingAnimations.WaitForPush);
+        sent = true;
+        ShowSendButton(false);
         StartRoutine(CloseLater(1.5f));
     }
+
+    public override void OnShown() => showFeedbackOption?.Play(RatingAnimations.EnableSend);
 
     public void Close() => SceneManager.Instance.CloseScene();
 
@@ -78,6 +89,50 @@ public class RatingPopUpController : ScreenController
 
         feedbackOptions?.SetActive(false);
         btnSendRating?.SetActive(false);
+        animButtonSendRating?.ResetToBeginning();
+        sendShown = false;
+        sent = false;
+        isProcessingShowHideButton = false;
+    }
+
+    // One fade at a time: a change of mind during a fade is followed once it has ended.
+    private void ShowSendButton(bool show)
+    {
+        if (btnSendRating is null || isProcessingShowHideButton || show == sendShown)
+        {
+            return;
+        }
+
+        sendShown = show;
+        if (animButtonSendRating is not { } fade)
+        {
+            btnSendRating.SetActive(show);
+            return;
+        }
+
+        if (!fadeWatched)
+        {
+            fadeWatched = true;
+            fade.Finished += OnFadeDone;
+        }
+
+        isProcessingShowHideButton = true;
+        btnSendRating.SetActive(true);
+        fade.Play(show);
+    }
+
+    private void OnFadeDone()
+    {
+        isProcessingShowHideButton = false;
+        if (!sendShown)
+        {
+            btnSendRating?.SetActive(false);
+        }
+
+        if (!sent)
+        {
+            ShowSendButton(listRatingOption.Any(o => o.Value));
+        }
     }
 
     private IEnumerator OpenStore()

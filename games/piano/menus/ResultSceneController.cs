@@ -17,6 +17,8 @@ public class ResultSceneController : ScreenController
     public KLabel? lbHighScore;
     public SceneObject? bestScoreEffect;
     public SceneObject? rewardVideo;
+    public Platform.Animation.Animator? animatorBestScoreEffect;
+    public Platform.Animation.ClipPlayer? anmEffectMoveButton;
 
     public int score;
     public int star;
@@ -58,6 +60,7 @@ public class ResultSceneController : ScreenController
         ADManager.Instance.OpenAd("level_fail");
         PianoManager.Instance.IsStartGame = false;
         isNavigatingAway = false;
+        anmEffectMoveButton?.Play(ResultAnimations.ResetAnimation);
         hasNewSongsUnlocked = false;
         NewlyUnlocked.Clear();
         SetScore(0);
@@ -159,6 +162,8 @@ public class ResultSceneController : ScreenController
         }
 
         GameManager1.Instance.SaveAchievementValue();
+        StartRoutine(AnimateScene(IsNewBest ? 3f : 2f));
+        AdHelper.Instance.ShowFullScreenAd();
     }
 
     private IEnumerator FindUnlocked(int oldTotal, float delay)
@@ -212,6 +217,27 @@ public class ResultSceneController : ScreenController
     {
         yield return Wait.Seconds(2f);
         bestScoreEffect?.SetActive(true);
+        animatorBestScoreEffect?.SetTrigger(ResultAnimations.NewBestTrigger);
+    }
+
+    // The buttons move once the result has been told, and after the popup of unlocked songs has been closed.
+    private IEnumerator AnimateScene(float delay)
+    {
+        yield return Wait.Seconds(delay);
+        if (hasNewSongsUnlocked)
+        {
+            yield return Wait.Seconds(1.5f);
+            while (!SceneManager.Instance.LastOpenSceneName.Contains("ResultUI", StringComparison.Ordinal))
+            {
+                yield return Wait.Seconds(0.1f);
+            }
+
+            yield return Wait.Seconds(0.8f);
+        }
+
+        anmEffectMoveButton?.Play(ResultAnimations.TranslateAnimation);
+        yield return Wait.Seconds(2f);
+        anmEffectMoveButton?.Play(ResultAnimations.ControlAnimation);
     }
 
     private void SetScore(int value)

@@ -6,6 +6,9 @@ namespace Savo.Lorwen;
 public class SettingSceneController : ScreenController
 {
     public KToggle? soundToggle;
+    public Platform.Animation.Animator? anmController;
+
+    private SceneChangeSubscription? sceneChanges;
 
     public void OnSoundToggled()
     {
@@ -30,4 +33,12 @@ public class SettingSceneController : ScreenController
     public void OnInfoClicked() => AdHelper.Instance.ShowFullScreenAd();
 
     public override void OnKeyBack() => SceneManager.Instance.OpenExitConfirmation();
+
+    protected override void Enabled()
+    {
+        anmController?.SetTrigger(ScreenSlide.ShowToLeft);
+        (sceneChanges ??= new SceneChangeSubscription(_ => anmController?.SetTrigger(ScreenSlide.HideToRight))).Start();
+    }
+
+    protected override void Disabled() => sceneChanges?.Stop();
 }

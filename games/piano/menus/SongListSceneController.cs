@@ -12,44 +12,25 @@ public class SongListSceneController : ScreenController
     public KScrollView? scroll;
     public bool shouldProcessSongItemClick = true;
 
-    private readonly List<SongItemView> items = new();
-    private int lastViewStoreVersion;
-    private SongPurchase? purchase;
+    /// <summary>The rows of the list, reused as it scrolls.</summary>
+    public SongListView? listView;
+    public Platform.Animation.Animator? anmController;
 
-    public IReadOnlyList<SongItemView> Items => items;
+    private SongPurchase? purchase;
+    private SceneChangeSubscription? sceneChanges;
+
+    public IReadOnlyList<SongItemView> Items => listView?.Items ?? [];
 
     public void RefreshSongList(StoreDataModel store)
     {
-        if (store.version != 0 && store.version != lastViewStoreVersion && container is not null && prefabSongItem is not null)
+        if (listView is null)
         {
-            if (store.listAllSongs.Count == 0)
-            {
-                Platform.Diagnostics.Log.Info("Song list is empty, can't produce list song", this);
-                return;
-            }
-
-            lastViewStoreVersion = store.version;
-            foreach (var old in items)
-            {
-                Obj.Destroy(old.SceneObject);
-            }
-
-            items.Clear();
-            for (var i = 0; i < store.listAllSongs.Count; i++)
-            {
-                var item = prefabSongItem(container);
-                item.Index = i + 1;
-                item.OnSongSelected += OnSongItemClicked;
-                item.OnTryToBuySong += OnTryToBuySong;
-                items.Add(item);
-                item.Model = store.listAllSongs[i];
-            }
+            return;
         }
 
-        foreach (var item in items)
-        {
-            item.RefreshItemView();
-        }
+        listView.songSelected = OnSongItemClicked;
+        listView.tryToBuy = OnTryToBuySong;
+        listView.RefreshSongList(store);
     }
 
     public void OnSongItemClicked(SongDataModel song)
@@ -84,6 +65,10 @@ public class SongListSceneController : ScreenController
     protected override void Enabled()
     {
         ADManager.Instance.CloseAd("banner");
+        var fromHome = SceneManager.Instance.BeforeScene == ProjectConstants.Scenes.HomeUI;
+        anmController?.SetTrigger(fromHome ? ScreenSlide.ShowToLeft : ScreenSlide.ShowToRight);
+        (sceneChanges ??= new SceneChangeSubscription(next => anmController?.SetTrigger(
+            next == ProjectConstants.Scenes.HomeUI ? ScreenSlide.HideToRight : ScreenSlide.HideToLeft))).Start();
         shouldProcessSongItemClick = true;
         if (GameManager1.Instance.SessionData is { } session)
         {
@@ -95,4 +80,6 @@ public class SongListSceneController : ScreenController
             RefreshSongList(store);
         }
     }
+
+    protected override void Disabled() => sceneChanges?.Stop();
 }

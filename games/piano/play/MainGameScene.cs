@@ -31,6 +31,7 @@ public static class MainGameScene
 
         // The first glow is the template's copy itself; more are copied beside it while fingers hold long tiles.
         field.touchEffect = context.Spawn(GlowTemplate, field.Transform.Find(FramePath));
+        PianoDecorations.AttachMainGame(field.Transform, context.Bundle);
     }
 
     public static void BuildContinuePopup(SceneBuildContext context) => context.Spawn(ContinuePopupTree);

@@ -189,6 +189,8 @@ internal sealed partial class RaylibRenderBackend : IRenderBackend
         // quads at one depth show in draw order.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
+        // Quads are two-sided: a sprite turned half round its vertical axis shows mirrored, not culled.
+        Rlgl.DisableBackfaceCulling();
         Rlgl.SetTexture(gpu.Id);
         Rlgl.Begin(7);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
@@ -204,6 +206,7 @@ internal sealed partial class RaylibRenderBackend : IRenderBackend
         Rlgl.End();
         Rlgl.SetTexture(0);
         Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
     }
 

@@ -132,6 +132,7 @@ public sealed class ResultAndPopupTests
         Assert.Equal(left, ProfileHelper.Instance.CurrentDiamond);
         Assert.Equal(buys ? lives + 5 : lives, ProfileHelper.Instance.CurrentLife);
         Assert.Equal(buys ? "life1" : string.Empty, popup.LastTrigger);
+        Assert.Equal(buys ? "life1" : "Still", popup.lifeBarEffect!.CurrentState);
         Assert.Equal(!buys, ScreenStack.Instance!.PopUps.Contains("IAP"));
     }
 

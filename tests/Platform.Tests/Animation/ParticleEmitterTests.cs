@@ -161,6 +161,41 @@ public class ParticleEmitterTests
         Assert.False(emitter.IsPlaying);
     }
 
+    [Theory]
+    [InlineData(0f, 1f, 0f)]
+    [InlineData(90f, 0f, 1f)]
+    public void EmitBox_StartsParticlesAcrossTheBoxInTheObjectsFrame(float turn, float alongX, float alongY)
+    {
+        using var host = Host.CreateHeadless();
+        var emitter = MakeEmitter();
+        emitter.StartSpeed = 0;
+        emitter.Transform.Position = new Vector3(10, 5, 0);
+        emitter.Transform.LocalEulerAngles = new Vector3(0, 0, turn);
+        emitter.EmitBox = new Vector3(4, 0, 0);
+        emitter.Play();
+        host.StepFrames(30);
+
+        var xs = emitter.Particles.Select(p => p.Position.X - 10).ToArray();
+        var ys = emitter.Particles.Select(p => p.Position.Y - 5).ToArray();
+        Assert.True(emitter.ParticleCount > 10);
+        Assert.All(xs.Zip(ys), d => Assert.True(MathF.Abs(d.First) <= 2.001f && MathF.Abs(d.Second) <= 2.001f));
+        Assert.Equal(alongX > 0, xs.Max() - xs.Min() > 2);
+        Assert.Equal(alongY > 0, ys.Max() - ys.Min() > 2);
+    }
+
+    [Fact]
+    public void WithoutABox_EveryParticleStartsAtTheObject()
+    {
+        using var host = Host.CreateHeadless();
+        var emitter = MakeEmitter();
+        emitter.StartSpeed = 0;
+        emitter.Transform.Position = new Vector3(3, 4, 0);
+        emitter.Play();
+        host.StepFrames(10);
+
+        Assert.All(emitter.Particles, p => Assert.True((p.Position - new Vector3(3, 4, 0)).Length < 1e-4f));
+    }
+
     private static ParticleEmitter MakeEmitter()
     {
         var emitter = new SceneObject("Fountain").AddComponent<ParticleEmitter>();
