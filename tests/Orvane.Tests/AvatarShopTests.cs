@@ -121,8 +121,7 @@ public class AvatarShopTests
     {
         using var game = Menu();
         var shop = GameHost.Find<AvatarViewModel>();
-        // The server may hold gold an earlier run in this process left: one coin brings the documents level first.
-        Give(game, gold: 1);
+        // The server may hold gold an earlier run in this process left; the display counts up to it first.
         game.RunUntil(() => shop.TotalGoldNum == PlayerCharacter.Instance.Gold.ToString(System.Globalization.CultureInfo.InvariantCulture), 1200);
         var start = int.Parse(shop.TotalGoldNum, System.Globalization.CultureInfo.InvariantCulture);
         var target = (start + gain).ToString(System.Globalization.CultureInfo.InvariantCulture);

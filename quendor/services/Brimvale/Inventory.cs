@@ -58,6 +58,9 @@ public sealed class Inventory : MarkableObject
     {
     }
 
+    /// <inheritdoc cref="Player.MarkWhole"/>
+    internal void MarkWhole() => message.MarkWhole();
+
     /// <inheritdoc cref="Player.GetMessageBuffer"/>
     public BitBuffer GetMessageBuffer() => DocumentBuffer.Of(message);
 

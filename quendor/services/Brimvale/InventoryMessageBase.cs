@@ -30,6 +30,18 @@ public abstract class InventoryMessageBase<TUnlock, TFragments, TTermly> : Marka
 
     internal void ReplaceTermly(TTermly value) => Termly = value;
 
+    /// <summary>
+    /// Forgets the three shadows, so the next write carries every record as an added entry (for a copy that starts
+    /// empty).
+    /// </summary>
+    internal void MarkWhole()
+    {
+        DirtyFlags = -1;
+        unlockItemsShadow.Clear();
+        avatarFragmentsShadow.Clear();
+        termlyItemsShadow.Clear();
+    }
+
     public override void Serialize(BitBuffer buffer)
     {
         DirtyFlags = 0;

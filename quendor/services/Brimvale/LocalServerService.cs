@@ -95,8 +95,8 @@ public sealed partial class LocalServerService : IServerService
     private GameDataSet Data => gameData ?? throw new InvalidOperationException("The local server is not initialised.");
 
     /// <summary>
-    /// Loads the save database and the data tables and takes the documents; called by the server host after it
-    /// set the client and remote services.
+    /// Loads the save database and the data tables and takes the documents, whose next pushes then carry them
+    /// whole; called by the server host after it set the client and remote services, once per session.
     /// </summary>
     public void Init()
     {
@@ -109,6 +109,13 @@ public sealed partial class LocalServerService : IServerService
         player = database.playerDoc ?? new Player();
         inventory = database.inventoryDoc ?? new Inventory();
         state = database.stateDoc ?? new State();
+
+        // The documents outlive a session (the database keeps them for the process), but this session's client
+        // copies start empty: its first pushes must carry the documents whole, not the changes since the last
+        // push of an earlier session.
+        player.MarkWhole();
+        inventory.MarkWhole();
+        state.MarkWhole();
         subscribeSession(onLoggedIn, onLoggedOut);
         _ = ClientNetworkService.Instance;
         ServiceProviderManager.Instance?.Init();

@@ -80,6 +80,9 @@ public sealed class Player : MarkableObject
     /// <summary>Marks the collection map as changed so that the next push carries it whole; its contents are not tracked.</summary>
     public void MarkCollectionItems() => message.MarkCollectionItems();
 
+    /// <summary>Makes the next push carry the whole document rather than its changes since the last one.</summary>
+    internal void MarkWhole() => message.MarkWhole();
+
     /// <summary>A new buffer holding the message's changes since the last call; the message's flags and shadows are consumed.</summary>
     public BitBuffer GetMessageBuffer() => DocumentBuffer.Of(message);
 

@@ -91,6 +91,9 @@ public sealed class PlayerMessage : MarkableObject
     /// <summary>Marks the collection map changed, so the next write carries it whole after edits inside it.</summary>
     public void MarkCollectionItems() => Mark(10);
 
+    /// <summary>Marks every field, so the next write carries the whole document (for a copy that starts empty).</summary>
+    internal void MarkWhole() => DirtyFlags = -1;
+
     public override void Serialize(BitBuffer buffer)
     {
         var flags = (short)DirtyFlags;

@@ -29,6 +29,9 @@ public sealed class State : MarkableObject
     {
     }
 
+    /// <inheritdoc cref="Player.MarkWhole"/>
+    internal void MarkWhole() => message.MarkWhole();
+
     /// <inheritdoc cref="Player.GetMessageBuffer"/>
     public BitBuffer GetMessageBuffer() => DocumentBuffer.Of(message);
 

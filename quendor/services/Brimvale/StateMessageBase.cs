@@ -32,6 +32,16 @@ public abstract class StateMessageBase<TLevels> : MarkableObject
     [JsonIgnore]
     internal IReadOnlyDictionary<int, LevelItem> LevelItemsShadow => levelItemsShadow;
 
+    /// <summary>
+    /// Marks both ids and forgets the shadow, so the next write carries the whole document, every level as an added
+    /// entry (for a copy that starts empty).
+    /// </summary>
+    internal void MarkWhole()
+    {
+        DirtyFlags = -1;
+        levelItemsShadow.Clear();
+    }
+
     public override void Serialize(BitBuffer buffer)
     {
         var flags = (byte)DirtyFlags;
