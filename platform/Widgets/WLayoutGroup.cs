@@ -41,7 +41,10 @@ public abstract class WLayoutGroup : Behaviour
 
     protected abstract void Arrange(WRect box, IReadOnlyList<WRect> children);
 
-    /// <summary>Puts a child's top-left corner at (x, y) below and right of the group's top-left corner, at the given size.</summary>
+    /// <summary>
+    /// Puts a child's top-left corner at (x, y) below and right of the group's top-left corner, at the given size, in
+    /// the group's own plane (local depth 0).
+    /// </summary>
     protected static void Place(WRect child, float x, float y, Vector2 size)
     {
         var pivot = child.Pivot;
@@ -51,6 +54,15 @@ public abstract class WLayoutGroup : Behaviour
             pivot,
             new Vector2(x + (size.X * pivot.X), -(y + (size.Y * (1 - pivot.Y)))),
             size);
+
+        // A copy made as a root and then moved in keeping its local values brings its old world depth along as a
+        // local one; on a perspective camera canvas that depth draws the child smaller and pulled towards the
+        // screen's centre, and the offsets add up through nested groups (pages of grids).
+        var local = child.Transform.LocalPosition;
+        if (local.Z != 0)
+        {
+            child.Transform.LocalPosition = new Vector3(local.X, local.Y, 0);
+        }
     }
 
     /// <summary>The offset that aligns content of <paramref name="used"/> within <paramref name="room"/> by a 0, 1, 2 position (start, middle, end).</summary>
