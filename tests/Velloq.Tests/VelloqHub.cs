@@ -16,6 +16,9 @@ internal sealed class VelloqHub : IDisposable
         Hub = new HubHost(profile ?? new StandInProfile { GameList = "4,1" }, compose: VelloqScenes.Register, bundles: HubHost.BuiltBundles);
         Hub.Launch(GameId, "Main");
         Hub.RunUntil(() => StateManager.Instance is { } m && m.NowStateIs(StateManager.Title), 120);
+
+        // The way home stays shut for the first second after the scene load.
+        Hub.RunUntil(() => Platform.Timing.FrameTime.SinceSceneLoad > TitleUI.LeaveGuard, 120);
     }
 
     public HubHost Hub { get; }
