@@ -54,19 +54,19 @@ internal static class ScreensMatch
         ],
         [
             Label("Header", 320, 150, 560, 80, "ZZPF", 48),
-            Node("Slots", 320, 540, 600, 660, [Json.Comp("Platform.Widgets.WGridLayoutGroup", new JsonObject
+            Node("Slots", 320, 470, 600, 540, [Json.Comp("Platform.Widgets.WGridLayoutGroup", new JsonObject
             {
-                ["CellSize"] = Json.V(190, 210),
+                ["CellSize"] = Json.V(190, 170),
                 ["Spacing"] = Json.V(15, 15),
                 ["Columns"] = 3,
             })]),
-            Node("Slot", 0, 0, 190, 210, [Json.Comp("Velloq.MatchingPlayerData", new JsonObject { ["rankIcon"] = Comp(me + "/Slot/RankIcon", "Platform.Widgets.WImage") })],
+            Node("Slot", 0, 0, 190, 170, [Json.Comp("Velloq.MatchingPlayerData", new JsonObject { ["rankIcon"] = Comp(me + "/Slot/RankIcon", "Platform.Widgets.WImage") })],
             [
                 Node("RankIcon", 40, 40, 64, 64, [Image("#FFFFFF", "circle", hit: false)]),
-                Node("Ring", 95, 150, 170, 60, [Image("#FFFFFF40", "bar", sliced: true, hit: false)]),
+                Node("Ring", 95, 130, 170, 50, [Image("#FFFFFF40", "bar", sliced: true, hit: false)]),
             ], active: false),
-            Node("Joined", 320, 1010, 560, 200, [Json.Comp("Platform.Widgets.WVerticalLayoutGroup", new JsonObject { ["Spacing"] = 2, ["ChildAlignment"] = "LowerCenter" })]),
-            Node("JoinedLine", 0, 0, 560, 30, [Text(string.Empty, 24)], active: false),
+            Node("Joined", 320, 915, 560, 230, [Json.Comp("Platform.Widgets.WVerticalLayoutGroup", new JsonObject { ["Spacing"] = 2, ["ChildAlignment"] = "LowerCenter" })]),
+            Node("JoinedLine", 0, 0, 560, 25, [Text(string.Empty, 20)], active: false),
         ]);
     }
 
@@ -85,7 +85,7 @@ internal static class ScreensMatch
         [
             Label("Ready", 320, 420, 560, 160, "ZB", 120),
             Label("Go", 320, 420, 560, 160, "KS", 140, "#FFD23C"),
-            Node("Tutorial", 320, 860, 300, 220, children:
+            Node("Tutorial", 320, 640, 300, 220, children:
             [
                 Node("Pad", 150, 110, 200, 200, [Image("#FFFFFF50", "circle", hit: false)]),
                 Node("Arrow", 210, 110, 96, 72, [Image("#FFFFFF", "arrow", hit: false)]),

@@ -11,7 +11,6 @@ internal static class ScreensResult
     public static IEnumerable<JsonObject> Screens()
     {
         yield return ResultScreen();
-        yield return Gauge();
         yield return Layer("RankUpBlind", [Image("#0A1A3AC0"), Json.Comp("Platform.Widgets.WCanvasGroup")], active: true);
         yield return Node("RankUpHolder", 320, 560, 10, 10, children: [Popup()]);
     }
@@ -84,7 +83,8 @@ internal static class ScreensResult
         ], active: true);
     }
 
-    private static JsonObject Gauge()
+    /// <summary>The rank gauge, drawn under the matching and result screens.</summary>
+    public static JsonObject Gauge()
     {
         const string me = "UI/RankGauge";
         return Node("RankGauge", 320, 300, 520, 96,

@@ -18,7 +18,7 @@ internal static class ScreensTitle
             Json.Comp("Platform.Rendering.Camera", new JsonObject { ["Clear"] = "DepthOnly", ["Depth"] = 0, ["CullingMask"] = 0 }),
         ]);
         yield return Json.Obj("EventSystem", components: [Json.Comp("Platform.Widgets.WEventSystem")]);
-        var screens = new JsonArray { TitleScreen() };
+        var screens = new JsonArray { TitleScreen(), ScreensResult.Gauge() };
         foreach (var screen in ScreensMatch.Screens())
         {
             screens.Add(screen);
@@ -38,14 +38,10 @@ internal static class ScreensTitle
             Json.Comp("Velloq.VelloqLang", Labels()),
         ], children: screens);
         yield return Json.Obj("UIManager_Velloq", components: [Json.Comp("Velloq.UIManager_Velloq", new JsonObject { ["mask"] = Json.Ref("UI/GiftMask") })]);
-        yield return Json.Obj("TitleScene", position: [1.6, 0, -2.2], components: [Json.Comp("Velloq.TitleViewerTurner")], children:
+        yield return Json.Obj("TitleScene", position: [2.4, 0.9, -0.6], components: [Json.Comp("Velloq.TitleViewerTurner")], children:
         [
             Json.Obj("Podium", position: [0, -0.35, 0], scale: [1.6, 0.7, 1.6], components: [Json.Mesh("#Sphere"), Json.Renderer("Velloq/Materials/Snow")]),
             Json.Obj("TitleSkinViewer", position: [0, 0.05, 0]),
-            Json.Obj("ExtraLife", position: [0, 2.1, 0], active: false, components:
-            [
-                Json.Comp("Platform.Rendering2D.SpriteRenderer", new JsonObject { ["Sprite"] = Json.Res(Pictures + "life") }),
-            ]),
         ]);
     }
 
@@ -92,7 +88,7 @@ internal static class ScreensTitle
                 ["hasNewSkinIcon"] = Json.Ref(me + "/SkinButton/NewSkinIcon"),
                 ["OpenSettingButton"] = Comp(me + "/SettingButton", "Platform.Widgets.WButton"),
                 ["PreviousRewardButton"] = Comp(me + "/ExtraLifeButton", "Platform.Widgets.WButton"),
-                ["ExtendLifeViewer"] = Json.Ref("TitleScene/ExtraLife"),
+                ["ExtendLifeViewer"] = Json.Ref(me + "/ExtraLife"),
             }),
         ],
         [
@@ -106,6 +102,7 @@ internal static class ScreensTitle
             PlateButton("GiftButton", 320, 785, 180, 84, "#FF7AA8", "MFCJ", me, Title, "openGift"),
             PlateButton("SettingButton", 520, 785, 180, 84, "#5AC8E0", "XZ", null, null, null),
             PlateButton("ExtraLifeButton", 320, 880, 300, 72, "#7ED957", "MSYC", null, null, null, active: false),
+            Node("ExtraLife", 320, 880, 80, 80, [Image("#FFFFFF", "life", hit: false)], active: false),
             PlateButton("StartButton", 320, 985, 400, 100, "#FFA53C", "KSYX", me, Title, "OnClickStartButton"),
             Layer("Blind", [Image("#9BD3F2")]),
         ]);
