@@ -60,14 +60,21 @@ internal static class ScreensMatch
                 ["Spacing"] = Json.V(15, 15),
                 ["Columns"] = 3,
             })]),
-            Node("Slot", 0, 0, 190, 170, [Json.Comp("Velloq.MatchingPlayerData", new JsonObject { ["rankIcon"] = Comp(me + "/Slot/RankIcon", "Platform.Widgets.WImage") })],
+            Pivoted(Node("Slot", 0, 0, 190, 170, [Json.Comp("Velloq.MatchingPlayerData", new JsonObject { ["rankIcon"] = Comp(me + "/Slot/RankIcon", "Platform.Widgets.WImage") })],
             [
                 Node("RankIcon", 40, 40, 64, 64, [Image("#FFFFFF", "circle", hit: false)]),
                 Node("Ring", 95, 130, 170, 50, [Image("#FFFFFF40", "bar", sliced: true, hit: false)]),
-            ], active: false),
+            ], active: false)),
             Node("Joined", 320, 915, 560, 230, [Json.Comp("Platform.Widgets.WVerticalLayoutGroup", new JsonObject { ["Spacing"] = 2, ["ChildAlignment"] = "LowerCenter" })]),
             Node("JoinedLine", 0, 0, 560, 25, [Text(string.Empty, 20)], active: false),
         ]);
+    }
+
+    // The slot's origin is its bottom middle, where the contestant's figure stands.
+    private static JsonObject Pivoted(JsonObject node)
+    {
+        node["components"]![0]!["fields"]!["Pivot"] = Json.V(0.5, 0);
+        return node;
     }
 
     private static JsonObject CountDown()

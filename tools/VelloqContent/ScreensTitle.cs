@@ -13,9 +13,9 @@ internal static class ScreensTitle
 
     public static IEnumerable<JsonObject> Roots()
     {
-        yield return Json.Obj("UICamera", components:
+        yield return Json.Obj("UICamera", position: [0, 500, 0], components:
         [
-            Json.Comp("Platform.Rendering.Camera", new JsonObject { ["Clear"] = "DepthOnly", ["Depth"] = 0, ["CullingMask"] = 0 }),
+            Json.Comp("Platform.Rendering.Camera", new JsonObject { ["Clear"] = "DepthOnly", ["Depth"] = 0, ["CullingMask"] = 1 }),
         ]);
         yield return Json.Obj("EventSystem", components: [Json.Comp("Platform.Widgets.WEventSystem")]);
         var screens = new JsonArray { TitleScreen(), ScreensResult.Gauge() };
