@@ -139,8 +139,8 @@ internal static class ScreensMatch
         [
             Node("KillCount", 320, 70, 260, 70, [Image("#00000050", "plate", sliced: true, hit: false)], [Label("Text", 130, 35, 240, 60, string.Empty, 36)]),
             Label("ScaleUp", 320, 220, 200, 80, string.Empty, 56, "#FFD23C"),
-            Node("NameAnchor", 0, 0, 200, 36, [Text(string.Empty, 22)], active: false),
-            Node("DirectionGuide", 0, 0, 48, 36, [Image("#FFFFFF", "arrow", hit: false)], active: false),
+            ProgressScreens.NameAnchor(me),
+            ProgressScreens.DirectionGuide(me),
             Node("DragArrow", 320, 900, 240, 240, [Image("#FFFFFF30", "circle", hit: false), Json.Comp("Velloq.SwipeControllerView", new JsonObject
             {
                 ["input"] = Comp("Player", "Velloq.SwipeController"),

@@ -57,13 +57,21 @@ public sealed class InGameUI : SingletonComponent<InGameUI>
         {
             if (Copy(nameAnchorPrefab) is { } label)
             {
-                Peers.Set(Peers.On(label, Peers.NameLabelType), "Camera", Camera);
+                if (label.GetComponent<NameAnchor>() is { } anchor)
+                {
+                    anchor.Camera = Camera;
+                }
+
                 enemyNameList.Add(label);
             }
 
             if (i > 0 && Copy(directionGuidePrefab) is { } guide)
             {
-                Peers.Set(Peers.On(guide, Peers.GuideType), "camera", Camera);
+                if (guide.GetComponent<DirectionGuide>() is { } pointer)
+                {
+                    pointer.camera = Camera;
+                }
+
                 dirGuideList.Add(guide);
             }
         }
@@ -118,9 +126,14 @@ public sealed class InGameUI : SingletonComponent<InGameUI>
     {
         if (enemyNameList.Count > 0)
         {
-            var own = Peers.On(enemyNameList[0], Peers.NameLabelType);
-            Peers.Set(own, "Camera", Camera);
-            Peers.Invoke(own, "SetPlayer", player);
+            if (enemyNameList[0].GetComponent<NameAnchor>() is { } own)
+            {
+                own.Camera = Camera;
+                if (player is not null)
+                {
+                    own.SetPlayer(player);
+                }
+            }
         }
 
         var i = 1;
@@ -128,13 +141,13 @@ public sealed class InGameUI : SingletonComponent<InGameUI>
         {
             if (i < enemyNameList.Count)
             {
-                Peers.Invoke(Peers.On(enemyNameList[i], Peers.NameLabelType), "SetPlayer", bot);
+                enemyNameList[i].GetComponent<NameAnchor>()?.SetPlayer(bot);
             }
 
             if (i - 1 < dirGuideList.Count)
             {
                 var colour = Color.HsvToRgb(Rand.Value, Rand.Value, Rand.Value);
-                Peers.Invoke(Peers.On(dirGuideList[i - 1], Peers.GuideType), "Init", bot, colour);
+                dirGuideList[i - 1].GetComponent<DirectionGuide>()?.Init(bot, colour);
             }
 
             i++;
@@ -145,7 +158,7 @@ public sealed class InGameUI : SingletonComponent<InGameUI>
     {
         foreach (var guide in dirGuideList)
         {
-            Peers.Invoke(Peers.On(guide, Peers.GuideType), "UpdatePosition");
+            guide.GetComponent<DirectionGuide>()?.UpdatePosition();
         }
     }
 

@@ -54,7 +54,7 @@ public sealed class MatchingUI : Script
         var slot = matchingPlayerUIs[joinedIndex];
         if (slot.SceneObject.GetComponentInChildren<WImage>(includeInactive: true) is { } icon)
         {
-            icon.Sprite = Peers.RankIcon(enemy.Rank) ?? icon.Sprite;
+            icon.Sprite = RankIcons.GetImageFromIdx(enemy.Rank) ?? icon.Sprite;
         }
 
         var t = enemy.Transform;

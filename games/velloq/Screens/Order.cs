@@ -70,7 +70,7 @@ public sealed class Order : Script
     {
         if (rankIcon is not null)
         {
-            rankIcon.Sprite = Peers.RankIcon(rank) ?? rankIcon.Sprite;
+            rankIcon.Sprite = RankIcons.GetImageFromIdx(rank) ?? rankIcon.Sprite;
             rankIcon.Color = Color.White;
         }
     }

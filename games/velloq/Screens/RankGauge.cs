@@ -100,7 +100,7 @@ public sealed class RankGauge : SingletonComponent<RankGauge>
 
         if (rankIcon is not null)
         {
-            rankIcon.Sprite = Peers.RankIcon(rank) ?? rankIcon.Sprite;
+            rankIcon.Sprite = RankIcons.GetImageFromIdx(rank) ?? rankIcon.Sprite;
         }
     }
 }

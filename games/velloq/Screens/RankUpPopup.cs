@@ -120,7 +120,7 @@ public sealed class RankUpPopup : SingletonComponent<RankUpPopup>
     {
         if (RankIconOfRankUp is not null)
         {
-            RankIconOfRankUp.Sprite = Peers.RankIcon(r) ?? RankIconOfRankUp.Sprite;
+            RankIconOfRankUp.Sprite = RankIcons.GetImageFromIdx(r) ?? RankIconOfRankUp.Sprite;
         }
     }
 }

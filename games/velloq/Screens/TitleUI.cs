@@ -120,7 +120,7 @@ public sealed partial class TitleUI : SingletonComponent<TitleUI>, ITitleAdTarge
         TitleScene?.SetActive(true);
         Blind?.SetActive(false);
         SceneObject.SetActive(true);
-        hasNewSkinIcon?.SetActive(Peers.HasUnusedSkin());
+        hasNewSkinIcon?.SetActive(SkinUI.IsInstantiated() && SkinUI.Instance is { HasUnusedSkin: true });
         var lives = Player?.LifeCount ?? 0;
         ExtendLifeViewer?.SetActive(lives > 0);
         if (lives > 0)
