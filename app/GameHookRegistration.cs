@@ -21,6 +21,9 @@ public static class GameHookRegistration
         GameHooks.DrovakAdEvents = AdEvent_Drovak.initEvent;
         GameHooks.VelloqAdEvents = Velloq.AdEvent_Velloq.initEvent;
 
+        // The back key closes the Velloq gift wheel before it opens an exit dialog, also in the hub after a visit.
+        GameHooks.VelloqCloseRoll = () => World.FindFirst<Velloq.UIManager_Velloq>()?.SetRollActive();
+
         // "ExitUI2" asks whether the piano game's home screen is up.
         GameHooks.PianoHomeExists = () => World.FindFirst<Savo.Lorwen.HomeSceneController>() is not null;
     }

@@ -10,11 +10,21 @@ namespace Platform.Physics;
 /// </summary>
 public static class Physics3D
 {
+    /// <summary>The gravity a run starts with.</summary>
+    public static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
+
+    private static readonly RunLocal<GravitySetting> gravity = new();
+
     /// <summary>
-    /// The pull on every body that uses gravity, in world units per second squared. One value for the whole
-    /// process, read at each step; scene loads leave it as it is. Default (0, -9.81, 0).
+    /// The pull on every body that uses gravity, in world units per second squared. One value for the running
+    /// program, read at each step; scene loads leave it as it is. Each run (each host) starts at
+    /// <see cref="DefaultGravity"/>, so a value set in one run never reaches the next.
     /// </summary>
-    public static Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
+    public static Vector3 Gravity
+    {
+        get => gravity.Value?.Value ?? DefaultGravity;
+        set => gravity.Value = new GravitySetting(value);
+    }
 
     /// <summary>Physics steps simulated so far by the running program.</summary>
     public static int StepCount => World.StepCount;
@@ -59,4 +69,6 @@ public static class Physics3D
     }
 
     private static int MaskOrDefault(int? layerMask) => layerMask ?? Layers.DefaultMask;
+
+    private sealed record GravitySetting(Vector3 Value);
 }

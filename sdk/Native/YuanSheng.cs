@@ -1,7 +1,10 @@
 using Platform.Diagnostics;
 using Platform.Toolkit;
 
-/// <summary>The frame where a native picture ad shows: building it opens the ad point "yuans" over its image.</summary>
+/// <summary>
+/// The frame where a native picture ad shows: building it opens the ad point "yuans" over its image. Only the frame
+/// takes presses; the rest of the full-screen view lets them through to the screen it is placed on.
+/// </summary>
 public class YuanSheng : BaseSprite
 {
     public const string AdPoint = "yuans";
@@ -14,6 +17,11 @@ public class YuanSheng : BaseSprite
 
     public void uiComplete(object? data)
     {
+        if (mainView is not null)
+        {
+            mainView.Opaque = false;
+        }
+
         if (SetLanguage.Instance.Language)
         {
             Log.Info("英文的原生广告");

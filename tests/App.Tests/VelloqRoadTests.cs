@@ -32,6 +32,60 @@ public class VelloqRoadTests
     }
 
     [Fact]
+    public void ScriptedRun_PlaysTheMainLoopThroughInputAlone_AndGoesBackToTheHub()
+    {
+        var dir = AppProcess.TempDir("velloq-main");
+        var trace = Path.Combine(dir, "trace.jsonl");
+
+        var (exit, output) = AppProcess.Run("--headless", "--frames", "4100", "--settings", Input("velloq-profile.json"), "--input", Input("velloq-main.txt"),
+            "--data-dir", Path.Combine(dir, "data"), "--trace", trace);
+        var lines = TraceReader.Read(trace);
+
+        Assert.True(exit == 0, output);
+        Assert.DoesNotContain("[exception]", output);
+        Assert.DoesNotContain("[error] Object tree", output);
+        string[] State(string from, string to) => ["\"k\":\"velloq.state\"", "\"from\":\"" + from + "\"", "\"to\":\"" + to + "\""];
+        lines.AssertInOrder(
+            ["\"k\":\"scene.active\"", "\"path\":\"Game/Velloq/Scenes/Main\""],
+            State("Init", "Title"),
+            ["\"event\":\"dj_mfzs_video_success\""],
+            ["\"method\":\"TJCustomEvent\"", "onVideoCompleted", "plunor_AD_dj"],
+            State("Title", "Matching"),
+            State("Matching", "CountDown"),
+            State("CountDown", "Game"),
+            ["\"k\":\"velloq.state\"", "\"from\":\"Game\""],
+            ["\"k\":\"velloq.state\"", "\"to\":\"Result\""],
+            ["\"method\":\"isAdReady\"", "rotary_mfzs"],
+            State("Result", "Back"),
+            State("Back", "Title"),
+            ["\"method\":\"TJCustomEvent\"", "onVideoPlay", "plunor_AD_rotary"],
+            ["\"event\":\"rotarySuccess\""],
+            ["\"event\":\"CloseFGUI\""],
+            ["\"event\":\"setPanel\""],
+            ["\"event\":\"BackMenu\""],
+            ["\"method\":\"openAd\"", "game_out"],
+            ["\"k\":\"scene.active\"", "\"buildIndex\":1"]);
+    }
+
+    [Fact]
+    public void ScriptedRun_TheQuitPromptPausesTheGame_AndItsCancelLetsTheBackKeyLeaveForTheHub()
+    {
+        var dir = AppProcess.TempDir("velloq-quit");
+        var trace = Path.Combine(dir, "trace.jsonl");
+
+        var (exit, output) = AppProcess.Run("--headless", "--frames", "480", "--settings", Input("velloq-profile.json"), "--input", Input("velloq-quit.txt"),
+            "--data-dir", Path.Combine(dir, "data"), "--trace", trace);
+        var lines = TraceReader.Read(trace);
+
+        Assert.True(exit == 0, output);
+        lines.AssertInOrder(
+            ["\"k\":\"velloq.state\"", "\"to\":\"Title\""],
+            ["\"method\":\"openAd\"", "exit_game"],
+            ["\"event\":\"BackMenu\""],
+            ["\"k\":\"scene.active\"", "\"buildIndex\":1"]);
+    }
+
+    [Fact]
     public void WithTheArenaComposedIn_TheStartUpHookStillCountsLoginDays_OncePerDay()
     {
         var data = AppProcess.TempDir("velloq-login-days");
@@ -48,6 +102,45 @@ public class VelloqRoadTests
         }
 
         Assert.Equal([(1, 1), (2, 2), (2, 2)], seen);
+    }
+
+    [DisplayFact]
+    public void WindowRun_ShowsEachScreenOfTheMainLoop()
+    {
+        var dir = AppProcess.TempDir("velloq-screens");
+        (string Name, int Frame)[] shots =
+            [("velloq-matching.png", 480), ("velloq-countdown.png", 545), ("velloq-hud.png", 900), ("velloq-result.png", 3250),
+             ("velloq-rankup.png", 3420), ("velloq-wheel.png", 3700)];
+        var args = new List<string> { "--frames", "3710", "--settings", Input("velloq-profile.json"), "--data-dir", Path.Combine(dir, "data"), "--input", Input("velloq-main.txt") };
+        foreach (var (name, frame) in shots)
+        {
+            args.AddRange(["--screenshot-at", frame.ToString(System.Globalization.CultureInfo.InvariantCulture), Path.Combine(dir, name)]);
+        }
+
+        var run = AppProcess.Run([.. args]);
+
+        Assert.True(run.ExitCode == 0, run.Output);
+        foreach (var (name, _) in shots)
+        {
+            var shot = Path.Combine(dir, name);
+            Assert.True(ScreenshotComparer.DistinctColours(shot) > 50, name + " looks flat or blank");
+            var share = ScreenshotComparer.DifferingShare(shot, ScreenshotComparer.ReferencePath(name));
+            Assert.True(share < 0.03, $"{share:P2} of {name} differs from the reference; see {dir}");
+        }
+    }
+
+    [DisplayFact]
+    public void WindowRun_ShowsTheQuitPromptOverThePausedTitle()
+    {
+        var dir = AppProcess.TempDir("velloq-quit-shot");
+        var shot = Path.Combine(dir, "velloq-quit.png");
+
+        var run = AppProcess.Run("--frames", "300", "--settings", Input("velloq-profile.json"), "--data-dir", Path.Combine(dir, "data"),
+            "--input", Input("velloq-quit.txt"), "--screenshot-at", "298", shot);
+
+        Assert.True(run.ExitCode == 0, run.Output);
+        var share = ScreenshotComparer.DifferingShare(shot, ScreenshotComparer.ReferencePath("velloq-quit.png"));
+        Assert.True(share < 0.03, $"{share:P2} of velloq-quit.png differs from the reference; see {dir}");
     }
 
     [DisplayFact]

@@ -4,7 +4,7 @@ using Platform.Widgets;
 
 namespace Velloq.Tests;
 
-/// <summary>The name labels and direction guides over a match, bound to the contestants as the HUD binds them.</summary>
+/// <summary>The name labels and direction guides over a match, as the HUD copies and binds them.</summary>
 public sealed class LabelTests
 {
     public static TheoryData<float, float, float, float, float> Guides => new()
@@ -39,11 +39,12 @@ public sealed class LabelTests
         game.Step(2);
         var rules = GameRuleController.Instance!;
         var contestants = new[] { rules.Player! }.Concat(rules.ActiveEnemies).ToList();
-        var labelTemplate = World.FindFirst<NameAnchor>(includeInactive: true)!;
-        var guideTemplate = World.FindFirst<DirectionGuide>(includeInactive: true)!;
-        var labels = contestants.Select(c => Bind(labelTemplate, l => l.SetPlayer(c))).ToList();
-        var guides = rules.ActiveEnemies.Select(c => Bind(guideTemplate, g => g.Init(c, Color.Red))).ToList();
-        var camera = labelTemplate.Camera!;
+        var hud = InGameUI.Instance!;
+        var labels = hud.enemyNameList.Select(o => o.GetComponent<NameAnchor>()!).ToList();
+        var guides = hud.dirGuideList.Select(o => o.GetComponent<DirectionGuide>()!).ToList();
+        Assert.Equal(contestants.Count, labels.Count);
+        Assert.Equal(contestants.Count - 1, guides.Count);
+        var camera = labels[0].Camera!;
         rules.ActiveEnemies[0].Transform.Position = camera.Transform.Position + (camera.Transform.Right * 200f) + (camera.Transform.Forward * 20f);
 
         game.Step(2);
@@ -57,6 +58,8 @@ public sealed class LabelTests
             var c = contestants[i];
             Assert.Equal(c.PlayerName, labels[i].text!.Text);
             Assert.Same(RankIcons.GetImageFromIdx(c.Rank), labels[i].rankIcon!.Sprite);
+            // The labels follow in the physics steps, which a falling contestant outruns; place them where it is now.
+            labels[i].Place();
             var p = camera.WorldToScreen(c.Transform.Position);
             var shown = ScreensHub.ScreenOf(labels[i].SceneObject);
             var within = Math.Max(0.5f, Math.Abs(p.X) * 1e-3f);
@@ -75,15 +78,6 @@ public sealed class LabelTests
         Assert.Equal(NameAnchor.Away.X, ScreensHub.ScreenOf(labels[2].SceneObject).X, 0.5f);
         Assert.Equal(NameAnchor.Away.X, ScreensHub.ScreenOf(guides[1].SceneObject).X, 0.5f);
         Assert.Empty(game.Errors);
-    }
-
-    private static T Bind<T>(T template, Action<T> bind)
-        where T : Script
-    {
-        var copy = Obj.Clone(template, template.Transform.Parent);
-        copy.SceneObject.SetActive(true);
-        bind(copy);
-        return copy;
     }
 
     private static float NormalAngle(float degrees) => ((degrees + 540f) % 360f) - 180f;

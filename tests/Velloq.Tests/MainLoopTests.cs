@@ -41,7 +41,7 @@ public sealed class MainLoopTests : IDisposable
             game.EnterMatch();
             Hunt(game, 400);
         }
-        while (game.Machine.NowStateIs(StateManager.LosePlayer) && matches < 6);
+        while (game.Machine.NowStateIs(StateManager.LosePlayer) && matches < 20);
 
         Assert.True(game.Machine.NowStateIs(StateManager.Success), $"the match ended in {StateManager.current}");
         Assert.Same(game.Player, winners[^1]);

@@ -11,11 +11,17 @@ internal sealed class VelloqHub : IDisposable
 {
     public const int GameId = 4;
 
-    public VelloqHub(StandInProfile? profile = null)
+    public VelloqHub(StandInProfile? profile = null, bool waitOutLeaveGuard = true)
     {
         Hub = new HubHost(profile ?? new StandInProfile { GameList = "4,1" }, compose: VelloqScenes.Register, bundles: HubHost.BuiltBundles);
         Hub.Launch(GameId, "Main");
         Hub.RunUntil(() => StateManager.Instance is { } m && m.NowStateIs(StateManager.Title), 120);
+
+        // The way home stays shut for the first second after the scene load.
+        if (waitOutLeaveGuard)
+        {
+            Hub.RunUntil(() => Platform.Timing.FrameTime.SinceSceneLoad > TitleUI.LeaveGuard, 120);
+        }
     }
 
     public HubHost Hub { get; }

@@ -2,6 +2,8 @@ using System.Text;
 using Platform.Maths;
 using Platform.Toolkit;
 using Platform.Toolkit.Format;
+using ContentBuild.Painting;
+using Platform.Rendering2D.Painting;
 
 namespace ContentBuild;
 
@@ -9,6 +11,7 @@ namespace ContentBuild;
 /// Compiles an owner's UI/ folder: every "&lt;Package&gt;.uipkg" is read and checked (against all packages of the
 /// build for "ui://" references) and packed as the built-in resource "UI/&lt;Package&gt;"; every picture it names
 /// is packed as "UI/&lt;Package&gt;/&lt;file&gt;", from "UI/&lt;Package&gt;/&lt;file&gt;.png" when that exists, else
+/// painted from the picture recipe "&lt;file&gt;.picture.json" beside it when that exists, else
 /// as a generated placeholder of the item's size, colour, shape and label. A file in a package's folder that the
 /// package does not use is an error, as is any other file in UI/.
 /// </summary>
@@ -110,7 +113,23 @@ public static class UiPackageCompiler
             }
 
             var art = Path.Combine(folder, picture.File + ".png");
+            var recipe = Path.Combine(folder, picture.File + PictureRecipeReader.Extension);
             var frames = def.Movies.Values.FirstOrDefault(m => picture.Frame >= 0 && m.FrameFile(picture.Frame) == picture.File)?.Frames ?? 1;
+            if (!File.Exists(art) && File.Exists(recipe))
+            {
+                used.Add(picture.File + PictureRecipeReader.Extension);
+
+                // A recipe sets its text in the fonts of the content folder above the UI folder.
+                var painted = PictureBuild.Paint(recipe, FileChecks.WithoutByteOrderMark(File.ReadAllBytes(recipe)), string.Empty,
+                    Directory.GetParent(Path.TrimEndingDirectorySeparator(dir))?.Parent?.FullName, errors);
+                if (painted is not null)
+                {
+                    outputs.Add(new Output($"{Folder}/{def.Name}/{picture.File}", FileKinds.Texture, $"{Folder}/{def.Name}/{picture.File}.png", painted.ToPng(), recipe));
+                }
+
+                continue;
+            }
+
             var bytes = File.Exists(art)
                 ? File.ReadAllBytes(art)
                 : UiPlaceholderArt.Png(Math.Max(1, picture.Width), Math.Max(1, picture.Height), UiColors.Parse(picture.Color, new Color(0.6f, 0.72f, 0.94f)),

@@ -6,8 +6,8 @@ namespace VelloqContent;
 /// <summary>
 /// The screens of what carries over between matches, on a camera canvas of their own (the skin previews are
 /// models): the skin screen, the settings screen, the prize roulette and the unlock popup; beside them the sound
-/// sources, the ad glue's controller, the debug text keeper, the rank icons and an overlay canvas with the name
-/// label and direction guide templates.
+/// sources, the ad glue's controller, the debug text keeper and the rank icons; and the name label and direction
+/// guide templates the HUD copies.
 /// </summary>
 public static class ProgressScreens
 {
@@ -15,7 +15,6 @@ public static class ProgressScreens
     public const string Skin = Canvas + "/SkinUI";
     public const string Setting = Canvas + "/SettingUI";
     public const string Popup = Canvas + "/ActivePopup";
-    public const string Labels = "LabelCanvas";
 
     /// <summary>The body colours the skin screen offers and the bots draw from.</summary>
     public static readonly string[] Colors = ["#FF5A5A", "#FFB13C", "#FFE34A", "#7ED957", "#3CC8FF", "#5A7BFF", "#B05AFF", "#FF7AC8"];
@@ -33,11 +32,6 @@ public static class ProgressScreens
             Json.Comp("Platform.Widgets.WCanvasScaler", new JsonObject { ["ReferenceResolution"] = Json.V(640, 1136), ["Match"] = 1 }),
         ], children: [ProgressSkinScreen.Object(), SettingScreen(), ProgressRoulette.Object(), PopupPanel()]),
         Json.Obj("ProgressEvents", components: [Json.Comp("Platform.Widgets.WEventSystem")]),
-        Json.Obj(Labels, components:
-        [
-            Json.Comp("Platform.Widgets.WCanvas", new JsonObject { ["SortingOrder"] = 5 }),
-            Json.Comp("Platform.Widgets.WCanvasScaler", new JsonObject { ["ReferenceResolution"] = Json.V(640, 1136), ["Match"] = 1 }),
-        ], children: [NameAnchor(), DirectionGuide()]),
         Json.Obj("Audio", components:
         [
             Json.Comp("Platform.Audio.AudioSource", new JsonObject { ["Clip"] = Json.Res("Velloq/Audio/audio"), ["Loop"] = true, ["AutoPlay"] = true }),
@@ -140,15 +134,16 @@ public static class ProgressScreens
             Json.Obj("SkinAnchor", components: [Centered(-160, -40, 10, 10)]),
         ]);
 
-    private static JsonObject NameAnchor() =>
+    /// <summary>The name label template, a child of the canvas at <paramref name="parent"/>.</summary>
+    public static JsonObject NameAnchor(string parent) =>
         Json.Obj("NameAnchor", active: false, components:
         [
             Centered(0, 0, 260, 56),
             Json.Comp("Velloq.NameAnchor", new JsonObject
             {
                 ["Camera"] = Json.Ref("Camera"),
-                ["text"] = Json.Ref(Labels + "/NameAnchor/Text"),
-                ["rankIcon"] = Json.Ref(Labels + "/NameAnchor/RankIcon"),
+                ["text"] = Json.Ref(parent + "/NameAnchor/Text"),
+                ["rankIcon"] = Json.Ref(parent + "/NameAnchor/RankIcon"),
             }),
         ], children:
         [
@@ -156,10 +151,11 @@ public static class ProgressScreens
             Json.Obj("Text", components: [Centered(30, 0, 200, 52), Text(string.Empty, 28, "#FFFFFF", "MiddleLeft")]),
         ]);
 
-    private static JsonObject DirectionGuide() =>
+    /// <summary>The direction guide template, a child of the canvas at <paramref name="parent"/>.</summary>
+    public static JsonObject DirectionGuide(string parent) =>
         Json.Obj("DirectionGuide", active: false, components:
         [
             Centered(0, 0, 220, 90),
-            Json.Comp("Velloq.DirectionGuide", new JsonObject { ["camera"] = Json.Ref("Camera"), ["nameText"] = Json.Ref(Labels + "/DirectionGuide/Text") }),
+            Json.Comp("Velloq.DirectionGuide", new JsonObject { ["camera"] = Json.Ref("Camera"), ["nameText"] = Json.Ref(parent + "/DirectionGuide/Text") }),
         ], children: [Json.Obj("Text", components: [Rect([0.5, 1], [0.5, 1], [0.5, 1], [0, 0], [220, 90]), Text("▲\n", 28, "#FFFFFF", "UpperCenter")])]);
 }

@@ -38,10 +38,12 @@ public static class SceneTree
                 {
                     ["PlayerState"] = Json.Ref("Player"),
                     ["enemyModels"] = new JsonArray([.. ModelTemplates.Names.Select(n => (JsonNode)Json.Res("Velloq/Models/" + n))]),
+                    ["TitleSkinViewer"] = Json.Ref("TitleScene/TitleSkinViewer"),
                     ["Colors"] = new JsonArray([.. ProgressScreens.Colors.Select(c => (JsonNode)c)]),
                 }),
             ]),
-            Json.Obj("BackToHub", components: [Json.Comp("Velloq.BackToHub")]),
+            .. ScreensTitle.Roots(),
+            .. ScreensMatch.Roots(),
             Json.Obj("Debug", components: [Json.Comp("Velloq.DebugController")]),
             Json.Obj("DebugUI", components: [Json.Comp("Velloq.DebugUI")]),
             .. ProgressScreens.Objects(),

@@ -32,6 +32,7 @@ public sealed partial class SkinManager
         ArgumentNullException.ThrowIfNull(model);
         model.SetColor(color);
         PlayerState?.ChangeSkin(model);
+        StartRoutine(ChangeTitleViewer(model));
     }
 
     /// <summary>A new bot model: a random template in a random palette colour; none without templates.</summary>

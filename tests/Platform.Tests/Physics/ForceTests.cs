@@ -147,6 +147,19 @@ public class ForceTests
     }
 
     [Fact]
+    public void Gravity_SetInOneRun_DoesNotReachTheNextRun()
+    {
+        using (Host.CreateHeadless())
+        {
+            Physics3D.Gravity = new Vector3(0, -59.8f, 0);
+            Assert.Equal(-59.8f, Physics3D.Gravity.Y);
+        }
+
+        using var next = Host.CreateHeadless();
+        Assert.Equal(Physics3D.DefaultGravity, Physics3D.Gravity);
+    }
+
+    [Fact]
     public void Gravity_IsOneValueReadAtEachStep()
     {
         using var host = Host.CreateHeadless();

@@ -31,6 +31,33 @@ public sealed class UiPackageCompilerTests
         Assert.Equal((30, 20), (made.Width, made.Height));
     }
 
+    [Fact]
+    public void Build_PackagePictureWithARecipe_IsPaintedFromIt()
+    {
+        using var folder = new ContentFolder()
+            .Add("shell/UI/Menu.uipkg", "{ package: \"Menu\", images: { disc: { width: 30, height: 20 } } }")
+            .Add("shell/UI/Menu/disc.picture.json", "{ \"width\": 12, \"height\": 12, \"layers\": [ { \"shape\": \"circle\", \"radius\": 6, \"fill\": \"#ff0000\" } ] }");
+
+        var result = folder.Build();
+
+        Assert.True(result.Succeeded, string.Join('\n', result.Errors));
+        var disc = Texture.FromPng(folder.ReadPack("builtin.cpack").ReadFile("UI/Menu/disc.png"))!;
+        Assert.Equal((12, 12), (disc.Width, disc.Height));
+    }
+
+    [Fact]
+    public void Build_PackagePictureRecipeThatDoesNotRead_FailsNamingTheRecipe()
+    {
+        using var folder = new ContentFolder()
+            .Add("shell/UI/Menu.uipkg", "{ package: \"Menu\", images: { disc: { width: 30, height: 20 } } }")
+            .Add("shell/UI/Menu/disc.picture.json", "{ \"width\": 12, \"layers\": [] }");
+
+        var result = folder.Build();
+
+        Assert.False(result.Succeeded);
+        Assert.Contains(result.Errors, e => e.ToString().Contains("disc.picture.json"));
+    }
+
     [Theory]
     [InlineData("shell/UI/Menu.uipkg", "{ package: \"Menu\",\n images: { a: { width: 1 } } }", "\"height\" is missing")]
     [InlineData("shell/UI/Menu/stray.png", "x", "not a picture that package \"Menu\" names")]

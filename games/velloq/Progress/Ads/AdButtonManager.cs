@@ -28,7 +28,8 @@ public sealed class AdButtonManager
     {
     }
 
-    private static ITitleAdTarget? Title => World.FindFirst<ITitleAdTarget>();
+    // The title screen hides itself during a match, and its extra life is still granted then (a prize after the match).
+    private static ITitleAdTarget? Title => World.FindFirst<ITitleAdTarget>(includeInactive: true);
 
     private static IResultAdTarget? Result => World.FindFirst<IResultAdTarget>();
 }

@@ -79,8 +79,15 @@ public sealed partial class RouletteUI : Script
         return string.IsNullOrEmpty(sector.subText) ? sector.text : sector.subText + " " + sector.text;
     }
 
-    /// <summary>A sector's reward: the last match's exp again, <paramref name="mul"/> − 1 times.</summary>
-    public void RewardOfAddExp(float mul) => ScoreManager.Instance?.AddExtExp(mul);
+    /// <summary>A sector's reward: the last match's exp again, <paramref name="mul"/> − 1 times; the rank gauge fills to the new total.</summary>
+    public void RewardOfAddExp(float mul)
+    {
+        if (ScoreManager.Instance is { } score && score.AddExtExp(mul) > 0 && RankGauge.IsInstantiated())
+        {
+            // The gauge fills on to the new total.
+            RankGauge.Instance?.OnUpdateView(score.Exp);
+        }
+    }
 
     /// <summary>A sector's reward: an extra life for the next match, given as the title's extra life gives it (only to a player without one).</summary>
     public void RewardOfAddLife() => AdButtonManager.Instance.FuHuoChenggong();

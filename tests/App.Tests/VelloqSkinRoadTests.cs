@@ -1,0 +1,77 @@
+namespace App.Tests;
+
+/// <summary>
+/// The arena's skin and settings screens reached by input from the hub, on the player's second login day: the
+/// first day is one launch into the same data folder, so the second opens with that day's unlocked skin.
+/// </summary>
+public class VelloqSkinRoadTests
+{
+    private const string FirstDay = "2026-03-01T09:00:00Z";
+    private const string SecondDay = "2026-03-02T09:00:00Z";
+
+    private static string Input(string name) => Path.Combine(AppContext.BaseDirectory, "Inputs", name);
+
+    private static string DataAfterTheFirstDay(string dir)
+    {
+        var data = Path.Combine(dir, "data");
+        var (exit, output) = AppProcess.Run("--headless", "--frames", "200", "--clock", FirstDay, "--data-dir", data,
+            "--settings", Input("velloq-profile.json"), "--input", Input("velloq-launch.txt"));
+        Assert.True(exit == 0, output);
+        return data;
+    }
+
+    [Fact]
+    public void ScriptedRun_OpensTheSkinAndSettingsScreensFromTheTitle_AndEachGoesBackToIt()
+    {
+        var dir = AppProcess.TempDir("velloq-skins");
+        var data = DataAfterTheFirstDay(dir);
+        var trace = Path.Combine(dir, "trace.jsonl");
+
+        var (exit, output) = AppProcess.Run("--headless", "--frames", "1180", "--clock", SecondDay, "--data-dir", data,
+            "--settings", Input("velloq-profile.json"), "--input", Input("velloq-skins.txt"), "--trace", trace);
+        var lines = TraceReader.Read(trace);
+
+        Assert.True(exit == 0, output);
+        Assert.DoesNotContain("[exception]", output);
+        Assert.DoesNotContain("[error] Object tree", output);
+
+        // The skin and the settings screens' states both bear the name "Skin".
+        string[] State(string from, string to) => ["\"k\":\"velloq.state\"", "\"from\":\"" + from + "\"", "\"to\":\"" + to + "\""];
+        lines.AssertInOrder(
+            ["\"k\":\"scene.active\"", "\"path\":\"Game/Velloq/Scenes/Main\""],
+            State("Init", "Title"),
+            State("Title", "Skin"),
+            State("Skin", "Title"),
+            State("Title", "Skin"),
+            State("Skin", "Title"),
+            State("Title", "Skin"),
+            State("Skin", "Title"),
+            ["\"event\":\"BackMenu\""],
+            ["\"k\":\"scene.active\"", "\"buildIndex\":1"]);
+    }
+
+    [DisplayFact]
+    public void WindowRun_ShowsTheUnlockPopup_TheSkinScreensPages_AndTheSettingsScreen()
+    {
+        var dir = AppProcess.TempDir("velloq-skin-shots");
+        var data = DataAfterTheFirstDay(dir);
+        (string Name, int Frame)[] shots =
+            [("velloq-unlock.png", 200), ("velloq-skin-unlocked.png", 570), ("velloq-skin-locked.png", 650), ("velloq-settings.png", 950)];
+        var args = new List<string> { "--frames", "960", "--clock", SecondDay, "--settings", Input("velloq-profile.json"), "--data-dir", data, "--input", Input("velloq-skins.txt") };
+        foreach (var (name, frame) in shots)
+        {
+            args.AddRange(["--screenshot-at", frame.ToString(System.Globalization.CultureInfo.InvariantCulture), Path.Combine(dir, name)]);
+        }
+
+        var run = AppProcess.Run([.. args]);
+
+        Assert.True(run.ExitCode == 0, run.Output);
+        foreach (var (name, _) in shots)
+        {
+            var shot = Path.Combine(dir, name);
+            Assert.True(ScreenshotComparer.DistinctColours(shot) > 50, name + " looks flat or blank");
+            var share = ScreenshotComparer.DifferingShare(shot, ScreenshotComparer.ReferencePath(name));
+            Assert.True(share < 0.03, $"{share:P2} of {name} differs from the reference; see {dir}");
+        }
+    }
+}
