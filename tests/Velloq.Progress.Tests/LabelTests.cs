@@ -68,7 +68,9 @@ public sealed class LabelTests
         }
 
         var away = ScreensHub.ScreenOf(guides[0].SceneObject);
-        Assert.Equal("▲\n" + rules.ActiveEnemies[0].PlayerName, guides[0].nameText!.Text);
+        Assert.Equal("\n" + rules.ActiveEnemies[0].PlayerName, guides[0].nameText!.Text);
+        Assert.Equal(guides[0].nameText!.Color, guides[0].arrow!.Color);
+        Assert.NotNull(guides[0].arrow!.Sprite);
         Assert.Equal(Platform.Devices.Display.Width, away.X, 0.5f);
         Assert.Equal(-90f, NormalAngle(guides[0].Transform.LocalRotation.EulerAngles.Z), 1);
 

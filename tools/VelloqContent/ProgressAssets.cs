@@ -14,6 +14,12 @@ internal static class ProgressAssets
             ["shape"] = "polygon", ["points"] = new JsonArray(Json.V(8, 4), Json.V(56, 4), Json.V(32, 60)), ["fill"] = "#FFFFFF",
             ["outline"] = new JsonObject { ["color"] = "#2B3440", ["width"] = 4 },
         }));
+        // The direction guide's triangle, pointing up: the guide turns it toward the contestant.
+        files[Generator.Resources + "Pictures/GuideArrow.picture.json"] = Json.Text(Picture(64, new JsonObject
+        {
+            ["shape"] = "polygon", ["points"] = new JsonArray(Json.V(32, 6), Json.V(58, 58), Json.V(6, 58)), ["fill"] = "#FFFFFF",
+            ["outline"] = new JsonObject { ["color"] = "#2B3440", ["width"] = 4 },
+        }));
         files[Generator.Resources + "Pictures/Light.picture.json"] = Json.Text(Picture(256, new JsonObject
         {
             ["shape"] = "star", ["radius"] = 127, ["innerRadius"] = 40, ["tips"] = 12,

@@ -155,7 +155,15 @@ public static class ProgressScreens
     public static JsonObject DirectionGuide(string parent) =>
         Json.Obj("DirectionGuide", active: false, components:
         [
-            Centered(0, 0, 220, 90),
-            Json.Comp("Velloq.DirectionGuide", new JsonObject { ["camera"] = Json.Ref("Camera"), ["nameText"] = Json.Ref(parent + "/DirectionGuide/Text") }),
-        ], children: [Json.Obj("Text", components: [Rect([0.5, 1], [0.5, 1], [0.5, 1], [0, 0], [220, 90]), Text("▲\n", 28, "#FFFFFF", "UpperCenter")])]);
+            // Pivot at the top edge: placed on the screen's border, the guide turns about it and lies inside the screen.
+            Rect([0.5, 0.5], [0.5, 0.5], [0.5, 1], [0, 0], [220, 90]),
+            Json.Comp("Velloq.DirectionGuide", new JsonObject
+            {
+                ["camera"] = Json.Ref("Camera"), ["nameText"] = Json.Ref(parent + "/DirectionGuide/Text"), ["arrow"] = Json.Ref(parent + "/DirectionGuide/Arrow"),
+            }),
+        ], children:
+        [
+            Json.Obj("Arrow", components: [Rect([0.5, 1], [0.5, 1], [0.5, 1], [0, -4], [30, 26]), Image("#FFFFFF", "Velloq/Pictures/GuideArrow", hit: false)]),
+            Json.Obj("Text", components: [Rect([0.5, 1], [0.5, 1], [0.5, 1], [0, 0], [220, 90]), Text("\n", 28, "#FFFFFF", "UpperCenter")]),
+        ]);
 }

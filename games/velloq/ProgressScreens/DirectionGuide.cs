@@ -13,7 +13,8 @@ namespace Velloq;
 /// </summary>
 public sealed class DirectionGuide : Script
 {
-    public const string NameFormat = "▲\n{0}";
+    // The first line stays empty: the arrow picture sits there.
+    public const string NameFormat = "\n{0}";
 
     /// <summary>Where a guide whose contestant is on screen waits.</summary>
     public static readonly Vector3 Hidden = new(-1000f, -1000f, 0f);
@@ -21,6 +22,8 @@ public sealed class DirectionGuide : Script
     public Camera? camera;
 
     public WText? nameText;
+
+    public WImage? arrow;
 
     public BallHolderController? target;
 
@@ -32,6 +35,11 @@ public sealed class DirectionGuide : Script
         {
             nameText.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, NameFormat, player.PlayerName);
             nameText.Color = color;
+        }
+
+        if (arrow is not null)
+        {
+            arrow.Color = color;
         }
     }
 
