@@ -32,7 +32,7 @@ internal static class ProgressSkinScreen
         [
             Json.Obj("Wrap", components: [Stretch()], children:
             [
-                Json.Obj("Blind", components: [Stretch(), Image("#0E1A2CC8")]),
+                Json.Obj("Blind", components: [Stretch(), Image("#0E1A2CFF")]),
                 Label("Heading", Centered(0, 470, 600, 90), "SKINS", 60, "#FFFFFF"),
                 Pager(),
                 Gauge(),
@@ -53,14 +53,15 @@ internal static class ProgressSkinScreen
                 {
                     ["OnClick"] = Event(Call(Path, "Velloq.SkinUI", "OnClickCancelButton")),
                 }, [Label("Text", Stretch(), "Back", 40, "#2B3440")], path: Wrap + "/CancelButton"),
-                Label("Email", Centered(0, -500, 600, 40), string.Empty, 24, "#C9D2DC"),
+                // The foot of the screen is the banner ad's: the address and the links sit under the heading.
+                Label("Email", Centered(0, 362, 600, 36), string.Empty, 24, "#C9D2DC"),
                 Link("Privacy", -150, "Privacy policy"),
                 Link("User", 150, "User agreement"),
             ]),
         ]);
 
     private static JsonObject Link(string name, double x, string text) =>
-        Json.Obj(name, components: [Centered(x, -545, 260, 44), Image("#00000000"), Json.Comp("Platform.Widgets.WButton")], children:
+        Json.Obj(name, components: [Centered(x, 405, 260, 44), Image("#00000000"), Json.Comp("Platform.Widgets.WButton")], children:
         [
             Label("Text", Stretch(), text, 26, "#8FC8FF"),
         ]);
@@ -91,7 +92,7 @@ internal static class ProgressSkinScreen
                     [
                         Label("Text", Stretch(), string.Empty, 30, "#FFFFFF"),
                     ]),
-                    Json.Obj("Stand", components: [Centered(0, -210, 360, 60), Image("#FFFFFF40", hit: false)]),
+                    Json.Obj("Stand", components: [Centered(0, -210, 360, 60), Image("#FFFFFF38", "Velloq/Pictures/Disc", hit: false)]),
                 ]),
             ]),
         ]);
