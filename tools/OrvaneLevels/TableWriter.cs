@@ -10,11 +10,11 @@ public static class TableWriter
 
     private static readonly (string Type, string Sky, string Fog, string Main, string Glow)[] Colours =
     [
-        ("Level1", "SkyBoxes/Morning", "BFE3FF", "FFF4E0", "FFD27F"),
-        ("Level2", "SkyBoxes/Noon", "A8E6CF", "FFFFFF", "9BE7FF"),
-        ("Level3", "SkyBoxes/Dusk", "FFC8A2", "FFE0C2", "FF9A76"),
-        ("Level4", "SkyBoxes/Night", "6C7BD9", "C9D1FF", "8F9BFF"),
-        ("Level5", "SkyBoxes/Candy", "F7B2E1", "FFE8F6", "FF8AD8"),
+        ("Level1", "SkyBoxes/Morning", "BFE3FF", "5B8DEF", "2E5BBA"),
+        ("Level2", "SkyBoxes/Noon", "A8E6CF", "3FAE7A", "1F6E4C"),
+        ("Level3", "SkyBoxes/Dusk", "FFC8A2", "E07A4F", "9A4526"),
+        ("Level4", "SkyBoxes/Night", "6C7BD9", "7B6CF0", "3C2F9A"),
+        ("Level5", "SkyBoxes/Candy", "F7B2E1", "E05AA8", "8E2A68"),
     ];
 
     public static IReadOnlyList<(string Type, string Sky, string Fog, string Main, string Glow)> ColourRows => Colours;
