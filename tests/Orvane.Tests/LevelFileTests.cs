@@ -55,7 +55,7 @@ public sealed class LevelFileTests
 
             foreach (var pickup in plan.Pickups)
             {
-                var trigger = level.Transform.Find(pickup.Name + "/Trigger");
+                var trigger = manager.stages[pickup.Stage].Find(pickup.Name + "/Trigger");
                 Assert.True(trigger is not null, $"{where}: no pickup {pickup.Name}");
                 Assert.Equal(pickup.Kind, trigger.Tag);
                 Assert.NotNull(trigger.GetComponent<CollideTest>());

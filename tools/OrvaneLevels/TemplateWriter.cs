@@ -37,27 +37,31 @@ public static class TemplateWriter
         root.Add(Node.Obj("PlayerHolder", [first.Route[0].X, first.Height + 1f, first.Route[0].Z], tag: "PlayerHolder"));
         var golds = new JsonArray();
         var fragments = new JsonArray();
+        var stageNodes = stagesNode["children"]!.AsArray();
         foreach (var pickup in level.Pickups)
         {
+            // Under its stage, so it tilts with the floor it hovers over.
             var stage = level.Stages[pickup.Stage];
-            var holder = Node.Obj(pickup.Name, [pickup.At.X, stage.Height + 0.5f, pickup.At.Z]);
+            var at = pickup.At - stage.End;
+            var holder = Node.Obj(pickup.Name, [at.X, 0.5f, at.Z]);
             var mark = Node.Obj("Mark", [0, 0, 0], [0.5f, 0.5f, 0.5f]).With(
                 Node.Component("Platform.Rendering.MeshFilter", new JsonObject { ["Mesh"] = new JsonObject { ["primitive"] = "Sphere" } }),
                 Node.Component("Platform.Rendering.MeshRenderer", new JsonObject
                 {
                     ["SharedMaterials"] = new JsonArray(Node.Resource(pickup.Kind == "Gold" ? GoldMaterial : FragmentMaterial)),
                 }));
+            var path = $"Stages/Stage{pickup.Stage + 1}/{pickup.Name}";
             var trigger = Node.Obj("Trigger", [0, 0, 0], [0.9f, 0.9f, 0.9f], tag: pickup.Kind).With(
                 Node.Component("Platform.Physics.CollisionBox", new JsonObject { ["IsTrigger"] = true }),
                 Node.Component("Orvane.CollideTest", new JsonObject
                 {
-                    ["alwaysFx"] = Node.Ref($"{pickup.Name}/Trigger/Mark"),
+                    ["alwaysFx"] = Node.Ref(path + "/Trigger/Mark"),
                     ["duration"] = 0.3f,
                 }));
             trigger.Add(mark);
             holder.Add(trigger);
-            root.Add(holder);
-            (pickup.Kind == "Gold" ? golds : fragments).Add(Node.Ref(pickup.Name));
+            ((JsonObject)stageNodes[pickup.Stage]!).Add(holder);
+            (pickup.Kind == "Gold" ? golds : fragments).Add(Node.Ref(path));
         }
 
         root.Add(Node.Obj("Collection").With(Node.Component("Orvane.CollectionManager", new JsonObject
