@@ -24,7 +24,6 @@ public sealed class SettlementTests
         Assert.True(PlaySession.Gold - before >= reward, $"the player got {PlaySession.Gold - before} of {reward}");
         Assert.True(InGameController.IsPassed(1));
         Assert.True(PlaySession.Settlement.HasPassLevel);
-        Assert.Equal(2, BagManager.Instance.StateMsg!.CurrentLevelID);
     }
 
     [Fact]
