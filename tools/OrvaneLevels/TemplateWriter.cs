@@ -111,7 +111,8 @@ public static class TemplateWriter
                 stage.Add(Slab(side > 0 ? $"WallL{leg}" : $"WallR{leg}", centre, u, start, end, WallThickness, wallBottom, WallTop, LightMaterial, 0));
             }
 
-            if (leg == 0)
+            // Only the first stage is closed behind its landing; a later one's start is an edge the ball can leave by.
+            if (leg == 0 && index == 0)
             {
                 stage.Add(Slab("WallBack", a - (u * ((W / 2) + (WallThickness / 2))), Normal(u), -(W / 2) - WallThickness, (W / 2) + WallThickness, WallThickness, -0.5f, WallTop, LightMaterial, 0));
             }
