@@ -43,6 +43,8 @@ public sealed partial class InGameController
         var fragments = UncreditedFragments;
         if (fragments.Count > 0)
         {
+            // The box shows the count as it opens, so the count is set (and announced) first.
+            FragmentNum = "X" + fragments.Count;
             ScreenManagerEx.Instance?.OpenPanel("GetFragmentMessageBox");
         }
 
