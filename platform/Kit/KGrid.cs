@@ -11,12 +11,16 @@ namespace Platform.Kit;
 /// </summary>
 public sealed class KGrid : Script
 {
+    [field: Serialized]
     public KGridArrangement Arrangement { get; set; }
 
+    [field: Serialized]
     public float CellWidth { get; set; } = 200;
 
+    [field: Serialized]
     public float CellHeight { get; set; } = 200;
 
+    [field: Serialized]
     public int MaxPerLine { get; set; }
 
     /// <summary>Lays the children out now.</summary>

@@ -16,6 +16,7 @@ public sealed class KInput : Script
     private string _defaultText = string.Empty;
     private Color _defaultColor = new(0.6f, 0.6f, 0.6f);
 
+    [field: Serialized]
     public KLabel? Label { get; set; }
 
     public string Value
@@ -66,9 +67,11 @@ public sealed class KInput : Script
         }
     }
 
+    [field: Serialized]
     public Color ActiveColor { get; set; } = new(0.16f, 0.18f, 0.26f);
 
     /// <summary>The most characters the value holds; 0 for no limit.</summary>
+    [field: Serialized]
     public int CharacterLimit { get; set; }
 
     public bool IsSelected { get; private set; }

@@ -1,3 +1,4 @@
+using Platform.Core;
 using Platform.Maths;
 using Platform.Timing;
 
@@ -21,12 +22,15 @@ public sealed partial class KScrollView
     private Vector2 _frameDrag;
 
     /// <summary>Per second: the glide speed falls by the factor e^-Deceleration each second.</summary>
+    [field: Serialized]
     public float Deceleration { get; set; } = 4f;
 
     /// <summary>Per second: past an end, the overshoot shrinks by the factor e^-SpringStrength each second.</summary>
+    [field: Serialized]
     public float SpringStrength { get; set; } = 13f;
 
     /// <summary>Per second: past an end, the glide speed falls by the factor e^-OvershootBraking each second.</summary>
+    [field: Serialized]
     public float OvershootBraking { get; set; } = 20f;
 
     /// <summary>Whether a finger is dragging the content.</summary>

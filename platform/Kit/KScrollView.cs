@@ -16,9 +16,11 @@ public sealed partial class KScrollView : Script
     private Vector3 _start;
     private KScrollBar? _bar;
 
+    [field: Serialized]
     public KScrollMovement Movement { get; set; } = KScrollMovement.Vertical;
 
     /// <summary>Whether the end of a drag pulls the content back inside the window.</summary>
+    [field: Serialized]
     public bool RestrictWithinPanel { get; set; } = true;
 
     public KScrollBar? ScrollBar

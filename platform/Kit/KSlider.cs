@@ -11,6 +11,7 @@ public sealed class KSlider : Script
 {
     private float _value;
 
+    [field: Serialized]
     public KSprite? Foreground { get; set; }
 
     public List<Action> OnChange { get; } = new();

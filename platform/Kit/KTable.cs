@@ -11,6 +11,7 @@ namespace Platform.Kit;
 /// </summary>
 public sealed class KTable : Script
 {
+    [field: Serialized]
     public int Columns { get; set; }
 
     /// <summary>Design pixels left and right (X) and above and below (Y) each cell.</summary>

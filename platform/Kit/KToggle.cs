@@ -5,7 +5,8 @@ namespace Platform.Kit;
 /// <summary>
 /// An on/off widget: a click flips it. Toggles of one non-zero <see cref="Group"/> are exclusive: switching one
 /// on switches the others off first, and a click on the one that is on does nothing, so a group keeps one on.
-/// Every change runs the <see cref="OnChange"/> handlers with <see cref="Current"/> naming this toggle.
+/// Every change runs the builder-set <see cref="Calls"/>, then the <see cref="OnChange"/> handlers, with
+/// <see cref="Current"/> naming this toggle.
 /// </summary>
 public sealed class KToggle : Script
 {
@@ -20,6 +21,12 @@ public sealed class KToggle : Script
 
     /// <summary>Change handlers, in the order they run; each is guarded.</summary>
     public List<Action> OnChange { get; } = new();
+
+    /// <summary>
+    /// Change listeners named by target and method (<see cref="SceneEventBase.AddPersistent(EngineObject, string)"/>): kept in object-tree
+    /// files and carried into copies, pointing at the copy's own objects.
+    /// </summary>
+    public SceneEvent Calls = new();
 
     /// <summary>0 for none; toggles sharing another number are exclusive.</summary>
     [field: Serialized]
@@ -94,6 +101,7 @@ public sealed class KToggle : Script
         system.CurrentToggle = this;
         try
         {
+            Calls.Invoke();
             foreach (var handler in OnChange.ToArray())
             {
                 system.Guard(handler, this, nameof(OnChange));

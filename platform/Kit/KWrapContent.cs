@@ -18,10 +18,13 @@ public sealed class KWrapContent : Script
     private KScrollView? _view;
     private bool _placed;
 
+    [field: Serialized]
     public int ItemSize { get; set; } = 100;
 
+    [field: Serialized]
     public int MinIndex { get; set; }
 
+    [field: Serialized]
     public int MaxIndex { get; set; }
 
     /// <summary>Called as (item, slot, real index) whenever an item is placed at an index.</summary>

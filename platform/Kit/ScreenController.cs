@@ -12,6 +12,7 @@ namespace Platform.Kit;
 public abstract class ScreenController : Script
 {
     /// <summary>Keeps the screen's objects when another screen replaces it, for a later opening.</summary>
+    [field: Serialized]
     public bool IsCached { get; set; }
 
     internal bool HasBeenShown { get; set; }

@@ -82,6 +82,13 @@ public class WPagedScroller : WScrollView
     {
         _glide?.Stop();
         _dragStart = HorizontalNormalizedPosition;
+
+        // Pages that arrived after the start were never settled on: the page the drag leaves is the one it left.
+        if (_settled < 0 && PageCount > 0)
+        {
+            _settled = CurrentPage;
+        }
+
         base.DragBegan(data);
     }
 

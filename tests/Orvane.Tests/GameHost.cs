@@ -44,6 +44,8 @@ internal sealed class GameHost : IDisposable
 
     public void Dispose()
     {
+        // The binding registry is process-wide and keeps a name's first source: the next run registers its own.
+        Quendor.DataBinding.BindingManager.Instance.Clear();
         GameDataManager.Cleaner();
         Hub.Dispose();
     }

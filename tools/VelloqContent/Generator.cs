@@ -29,6 +29,7 @@ public static class Generator
         });
         FieldLayouts.Write(files, random);
         ModelTemplates.Write(files, random);
+        ProgressAssets.Write(files);
         files["velloq/Bundle/VelloqScene.tree.json"] = SceneTree.Write();
         return files;
     }

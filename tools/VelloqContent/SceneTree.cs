@@ -38,12 +38,13 @@ public static class SceneTree
                 {
                     ["PlayerState"] = Json.Ref("Player"),
                     ["enemyModels"] = new JsonArray([.. ModelTemplates.Names.Select(n => (JsonNode)Json.Res("Velloq/Models/" + n))]),
-                    ["Colors"] = new JsonArray("#FF5A5A", "#FFB13C", "#FFE34A", "#7ED957", "#3CC8FF", "#5A7BFF", "#B05AFF", "#FF7AC8", "#F2F2F2", "#50545C"),
+                    ["Colors"] = new JsonArray([.. ProgressScreens.Colors.Select(c => (JsonNode)c)]),
                 }),
             ]),
             Json.Obj("BackToHub", components: [Json.Comp("Velloq.BackToHub")]),
             Json.Obj("Debug", components: [Json.Comp("Velloq.DebugController")]),
             Json.Obj("DebugUI", components: [Json.Comp("Velloq.DebugUI")]),
+            .. ProgressScreens.Objects(),
         ]);
         return Json.Text(root);
     }

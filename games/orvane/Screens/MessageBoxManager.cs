@@ -305,6 +305,20 @@ public sealed partial class MessageBoxManager : Script
             return;
         }
 
+        if (!useEx && ScreenManager.Instance is { } older)
+        {
+            if (open)
+            {
+                older.OpenPanel(panel);
+            }
+            else
+            {
+                older.ClosePanel(panel);
+            }
+
+            return;
+        }
+
         panel.SetActive(open);
     }
 }

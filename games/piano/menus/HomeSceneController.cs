@@ -21,6 +21,8 @@ public class HomeSceneController : ScreenController
     public Transform? songContainer;
     public Func<Transform, SongItemView>? prefabSongItem;
     public Action<Transform, int>? prefabEmpty;
+    public SongItemView? songItemTemplate;
+    public SceneObject? spacerTemplate;
     public KLabel? lblDiamondReward;
     public KLabel? lbTips;
     public SceneObject? TipsObj;
@@ -124,6 +126,12 @@ public class HomeSceneController : ScreenController
     }
 
     public override void OnKeyBack() => SceneManager.Instance.OpenExitConfirmation();
+
+    protected override void Created()
+    {
+        prefabSongItem ??= SongRows.Items(songItemTemplate);
+        prefabEmpty ??= SongRows.Spacer(spacerTemplate);
+    }
 
     protected override void Started()
     {

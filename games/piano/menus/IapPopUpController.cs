@@ -6,6 +6,11 @@ public class IapPopUpController : Platform.Kit.ScreenController
     private const string Point = SongPurchase.VideoPoint;
     private const string Label = "nufo_AD_home";
 
+    /// <summary>Shows the video's reward, as the configuration sets it.</summary>
+    public Platform.Kit.KLabel? lbOffer;
+
+    public static string OfferText(int reward) => "看一段视频，获得 " + reward.ToString(System.Globalization.CultureInfo.InvariantCulture) + " 颗钻石";
+
     public void OnVideoClicked()
     {
         var bus = EventManager.GetInstance();
@@ -16,6 +21,14 @@ public class IapPopUpController : Platform.Kit.ScreenController
     }
 
     public void Close() => SceneManager.Instance.CloseScene();
+
+    protected override void Enabled()
+    {
+        if (lbOffer is not null)
+        {
+            lbOffer.Text = OfferText(VideoAdsHelper.instance.diamondsReward);
+        }
+    }
 
     protected override void Disabled() => RemoveListeners();
 

@@ -22,6 +22,16 @@ public class RatingPopUpController : ScreenController
 
     public string LastFeedback { get; private set; } = string.Empty;
 
+    /// <summary>A star toggle changed: the stars up to the changed one light.</summary>
+    public void OnStarChanged()
+    {
+        var index = Platform.Kit.KToggle.Current is { } star ? rateItem.IndexOf(star) : -1;
+        if (index >= 0)
+        {
+            OnStarClick(index + 1);
+        }
+    }
+
     public void OnStarClick(int n)
     {
         // The stars up to the chosen one are lit, whatever the pressed star's own toggle did.

@@ -8,6 +8,7 @@ public class SongListSceneController : ScreenController
 {
     public Transform? container;
     public Func<Transform, SongItemView>? prefabSongItem;
+    public SongItemView? songItemTemplate;
     public KScrollView? scroll;
     public bool shouldProcessSongItemClick = true;
 
@@ -77,6 +78,8 @@ public class SongListSceneController : ScreenController
     public void OnTryToBuySong(SongItemView item) => (purchase ??= new SongPurchase(i => i.RefreshItemView())).TryToBuy(item);
 
     public override void OnKeyBack() => SceneManager.Instance.OpenExitConfirmation();
+
+    protected override void Created() => prefabSongItem ??= SongRows.Items(songItemTemplate);
 
     protected override void Enabled()
     {

@@ -111,6 +111,9 @@ public partial class InGameUIController
         }
     }
 
+    /// <summary>Hands a song playing itself back to the player.</summary>
+    public void StopAutoPlay() => gameplay?.StopAutoPlay();
+
     /// <summary>Listen mode: the song plays itself from the start tile on.</summary>
     public void PlayAutoGame()
     {

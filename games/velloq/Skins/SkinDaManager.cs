@@ -7,7 +7,10 @@ public sealed class SkinDaManager
 {
     private static readonly RunLocal<SkinDaManager> instance = new();
 
-    public static SkinDaManager Instance => instance.GetOrCreate(static () => new SkinDaManager());
+    public static SkinDaManager Instance => getInst();
 
     public bool IsLeftCount { get; set; }
+
+    /// <summary>The run's one flag holder, made on first use.</summary>
+    public static SkinDaManager getInst() => instance.GetOrCreate(static () => new SkinDaManager());
 }

@@ -1,6 +1,7 @@
 using Platform.Core;
 using Platform.Input;
 using Platform.Maths;
+using PianoScreens;
 using Savo.Lorwen;
 
 namespace Piano.Tests.Play;
@@ -27,8 +28,13 @@ internal sealed class PlayField : IDisposable
         Rand.Seed(7);
         GameManager1.Instance.GameConfigs = new GameConfigModel { maxContinuePerGame = maxContinue, startingPriceToContinue = price };
         var controller = new SceneObject("MainGame");
-        Play = TileFieldParts.Build(controller);
+        var looks = new TileLooks();
+        // Templates stay inert, as the bundle's do.
+        var scenes = Platform.Core.Runtime.Current.Scenes;
+        var templates = scenes.BuildInto(scenes.Assets, () => TileFieldLayout.Templates(looks));
+        Play = TileFieldLayout.Build(controller, looks, templates);
         Field = controller.GetComponent<InGameUIController>()!;
+        TileFieldLayout.PlaceGlow(Field, templates.Glow);
         Host.Step();
         Play.Initialize();
         Play.SetLevelData(level);

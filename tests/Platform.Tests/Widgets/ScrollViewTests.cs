@@ -149,6 +149,37 @@ public class ScrollViewTests
         Assert.Equal(new[] { 2, 1 }, ended);
     }
 
+    [Fact]
+    public void PagedScroller_WhosePagesArriveAfterItStarts_ReportsTheFirstPageADragSettlesOn()
+    {
+        using var scene = new WidgetScene();
+        var pager = scene.Add<WPagedScroller>("Pager", 0, 0, 300, 200);
+        pager.SceneObject.AddComponent<WImage>();
+        var content = scene.Add<WRect>("Content", 0, 0, 300, 200, pager.Transform);
+        content.Set(new Vector2(0, 0), new Vector2(0, 1), new Vector2(0, 0.5f), Vector2.Zero, new Vector2(0, 0));
+        content.SceneObject.AddComponent<WHorizontalLayoutGroup>().FitContent = true;
+        pager.Content = content;
+        pager.SnapSeconds = 0;
+        var ended = new List<int>();
+        pager.PageChangeEnded.AddListener(ended.Add);
+        scene.Host.StepFrames(2);
+
+        // A list binder fills the pages later than the scroller's start.
+        for (var i = 0; i < 2; i++)
+        {
+            scene.Add<WImage>("Page " + i, 0, 0, 300, 200, content.Transform);
+        }
+
+        scene.Host.StepFrames(2);
+        scene.Press(250, 100);
+        scene.Move(150, 100);
+        scene.Move(40, 100);
+        scene.Release(40, 100);
+        scene.Host.StepFrames(5);
+        Assert.Equal(1, pager.CurrentPage);
+        Assert.Equal(new[] { 1 }, ended);
+    }
+
     /// <summary>A 200 x 300 view at the bottom left of the screen over content 1000 high anchored to its top.</summary>
     private static WScrollView List(WidgetScene scene, out WRect content)
     {

@@ -40,7 +40,7 @@ public class EffectButton : WButton
         base.PointerPressed(data);
         if (Cap is not null)
         {
-            Cap.Transform.LocalPosition = CapDownedPos;
+            PlaceCap(Cap, CapDownedPos);
         }
     }
 
@@ -52,7 +52,7 @@ public class EffectButton : WButton
         }
 
         base.PointerReleased(data);
-        Cap.Transform.LocalPosition = CapDefaultPos;
+        PlaceCap(Cap, CapDefaultPos);
     }
 
     public override void PointerExited(WPointerData data)
@@ -63,7 +63,15 @@ public class EffectButton : WButton
         }
 
         base.PointerExited(data);
-        Cap.Transform.LocalPosition = CapDefaultPos;
+        PlaceCap(Cap, CapDefaultPos);
+    }
+
+    // The cap's rectangle decides where the layout puts it, so the move goes through the rectangle.
+    private static void PlaceCap(WImage cap, Vector3 at)
+    {
+        cap.Box.AnchoredPosition = new Vector2(at.X, at.Y);
+        var now = cap.Transform.LocalPosition;
+        cap.Transform.LocalPosition = new Vector3(now.X, now.Y, at.Z);
     }
 
     protected override void Started()
