@@ -37,7 +37,7 @@ public class OrvanePlayRoadTests
         var dir = AppProcess.TempDir("orvane-play-road");
         var trace = Path.Combine(dir, "trace.jsonl");
 
-        var (exit, output) = AppProcess.Run("--headless", "--frames", "2600", "--settings", OrvaneRoadRecorder.Profile, "--input", Road,
+        var (exit, output) = AppProcess.Run("--headless", "--frames", "2700", "--settings", OrvaneRoadRecorder.Profile, "--input", Road,
             "--data-dir", Path.Combine(dir, "data"), "--trace", trace);
         var lines = TraceReader.Read(trace);
 
@@ -72,8 +72,8 @@ public class OrvanePlayRoadTests
     public void WindowRun_ShowsTheInGameMenu_TheWinPanel_TheLosePanelWithTheReviveBox_AndTheFragmentBox()
     {
         var dir = AppProcess.TempDir("orvane-play-window");
-        (string Name, int Frame)[] shots = [("orvane-ingame.png", 400), ("orvane-win.png", 1105), ("orvane-revive.png", 1760), ("orvane-fragment.png", 2330)];
-        var args = new List<string> { "--frames", "2340", "--settings", OrvaneRoadRecorder.Profile, "--input", Road, "--data-dir", Path.Combine(dir, "data") };
+        (string Name, int Frame)[] shots = [("orvane-ingame.png", 490), ("orvane-win.png", 1195), ("orvane-revive.png", 1850), ("orvane-fragment.png", 2420)];
+        var args = new List<string> { "--frames", "2430", "--settings", OrvaneRoadRecorder.Profile, "--input", Road, "--data-dir", Path.Combine(dir, "data") };
         foreach (var (name, frame) in shots)
         {
             args.AddRange(["--screenshot-at", frame.ToString(System.Globalization.CultureInfo.InvariantCulture), Path.Combine(dir, name)]);

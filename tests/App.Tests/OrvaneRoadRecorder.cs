@@ -7,7 +7,7 @@ using Platform.SceneManagement;
 namespace App.Tests;
 
 /// <summary>
-/// Records the Orvane play road as an input script: from the hub into the game, level 1 won by tilting the stage,
+/// Records the Orvane play road as an input script: from the hub into the game, past the sign-in box, level 1 won by tilting the stage,
 /// the next level, level 2 lost by rolling back off a landing's edge, revived by the video, won with its fragment,
 /// the fragment box confirmed, back to the main menu and through the back key's dialog to the hub.
 /// </summary>
@@ -17,6 +17,8 @@ public sealed class OrvaneRoadRecorder() : RoadRecorder("# the Orvane play road,
     private const float Step = 12;
 
     private const int DragFrames = 6;
+
+    private int dailyClosedAt = -1;
 
     public static string Profile => Path.Combine(AppContext.BaseDirectory, "Inputs", "orvane-profile.json");
 
@@ -39,7 +41,21 @@ public sealed class OrvaneRoadRecorder() : RoadRecorder("# the Orvane play road,
                 Emit(f, "tap 320 245", 10);
                 Next(f);
                 break;
-            case 1 when Scenes.Active.Name == "MainMenu" && Open("MainMenu") && waited > 60:
+            case 1 when Open("DailyRewadsModel") && dailyClosedAt < 0:
+                // The sign-in box opens by itself over a fresh menu; it is closed unclaimed.
+                if (ShownAt < 0)
+                {
+                    ShownAt = f;
+                }
+
+                if (f - ShownAt >= 30)
+                {
+                    Emit(f, "tap 320 906", 10);
+                    dailyClosedAt = f;
+                }
+
+                break;
+            case 1 when Scenes.Active.Name == "MainMenu" && Open("MainMenu") && !Open("DailyRewadsModel") && dailyClosedAt >= 0 && f - dailyClosedAt > 40:
                 Emit(f, "tap 320 910", 10);
                 Next(f);
                 break;

@@ -13,15 +13,15 @@ public sealed class BackBoxTests
         session.Game.Step(1);
         InputSim.Key(Key.Escape, false);
         session.Game.Step(2);
-        Assert.True(PlaySession.IsOpen(MainMenuViewModel.BackBox));
+        Assert.True(PlaySession.IsOpen(MainMenuCommands.ExitingToMainMenuName));
         Assert.Equal(0, FrameTime.Scale);
         var time = PlaySession.Controller.timer;
         session.Game.Step(30);
         Assert.Equal(time, PlaySession.Controller.timer);
 
-        GameHost.Find<MainMenuViewModel>().OnClickCancelInGameBox!.Execute();
+        GameHost.Find<MainMenuCommands>().OnClickCancelInGameBox!.Execute();
         session.Game.Step(30);
-        Assert.False(PlaySession.IsOpen(MainMenuViewModel.BackBox));
+        Assert.False(PlaySession.IsOpen(MainMenuCommands.ExitingToMainMenuName));
         Assert.True(PlaySession.Controller.timer > time);
     }
 
@@ -31,7 +31,7 @@ public sealed class BackBoxTests
         using var session = new PlaySession(1);
         PlaySession.Controller.BackButtonInGame!.Execute();
         session.Game.Step(2);
-        GameHost.Find<MainMenuViewModel>().OnClickConfirmInGameBox!.Execute();
+        GameHost.Find<MainMenuCommands>().OnClickConfirmInGameBox!.Execute();
         session.Game.Step(2);
         Assert.Equal(ScreenState.InMenu, PlaySession.Controller.CurrentScreenState);
         Assert.Equal("MainMenu", ScreenManagerEx.Instance!.GetPeekStateName());

@@ -142,6 +142,7 @@ public sealed partial class InGameController : BindableComponent
     protected override void Created()
     {
         instance.Value = this;
+        MenuPlay.Current = this;
         tempCollection = new CollectionItem();
         mkGlowDictionary.Clear();
         LoadFirstLevel();
@@ -170,6 +171,7 @@ public sealed partial class InGameController : BindableComponent
 
     protected override void Destroyed()
     {
+        MenuPlay.Release(this);
         BindingManager.Instance.RemoveSource(this);
         EventManager.GetInstance().RemoveEventListener(SkipVideoSuccess, OnSkipVideoSuccess);
         if (ReferenceEquals(instance.Value, this))
