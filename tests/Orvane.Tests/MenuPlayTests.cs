@@ -35,4 +35,21 @@ public class MenuPlayTests
         game.Step(2);
         Assert.Equal(built, InGameController.Instance!.LevelNum);
     }
+
+    [Fact]
+    public void AWin_TellsTheLevelChoiceItsCurrentLevelMoved()
+    {
+        using var game = new GameHost();
+        game.SettleMenu();
+        var choice = GameHost.Find<LevelChooseViewModel>();
+        var told = new List<string?>();
+        choice.PropertyChanged += (_, e) => told.Add(e);
+
+        var outcome = LevelRun.Play(game, OrvaneLevels.LevelGenerator.Generate()[0], 60);
+        game.Step(200);
+
+        Assert.True(outcome.Won, outcome.Where);
+        Assert.Contains("CurrentLevelIndex", told);
+        Assert.Equal("2", choice.CurrentLevelIndex);
+    }
 }
