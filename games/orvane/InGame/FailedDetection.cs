@@ -72,9 +72,10 @@ public sealed class FailedDetection : Script
             ball.currentState = BallState.Settlement;
         }
 
+        // Asked before the result screen opens, so its buttons follow this loss's answers.
+        TriumphDetection.AskReadiness();
         game.CurrentScreenState = ScreenState.Settlement;
         AnalyticsManager.Instance.SendEvent(new LevelFailed { levelID = TriumphDetection.ChosenLevel() });
-        TriumphDetection.AskReadiness();
         Log.Info("失败.");
     }
 
