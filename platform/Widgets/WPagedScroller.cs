@@ -74,6 +74,7 @@ public class WPagedScroller : WScrollView
 
         _glide = Tween.To(() => HorizontalNormalizedPosition, x => HorizontalNormalizedPosition = x, target, SnapSeconds)
             .Ease(Ease.OutCubic)
+            .Unscaled()
             .Target(this)
             .WhenDone(Settle);
     }

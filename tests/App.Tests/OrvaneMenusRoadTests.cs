@@ -6,7 +6,8 @@ namespace App.Tests;
 
 /// <summary>
 /// The Orvane menus played from the hub by input alone, on a save that holds 1,000 gold: the sign-in box, the settings
-/// box, buying an avatar with gold, the level choice, and back to the hub through the back-to-hub dialog.
+/// box, buying an avatar with gold, trying one by its video, the level choice, level 1 played from the current-level
+/// button and left through the back-to-menu box, and back to the hub through the back-to-hub dialog.
 /// </summary>
 public class OrvaneMenusRoadTests
 {
@@ -17,7 +18,7 @@ public class OrvaneMenusRoadTests
     private static string Profile => Input("orvane-profile.json");
 
     [Fact]
-    public void ScriptedRun_ClaimsTheDay_SwitchesTheSound_BuysAnAvatar_AndLeavesForTheHub()
+    public void ScriptedRun_ClaimsTheDay_SwitchesTheSound_BuysAndTriesAvatars_PlaysLevelOne_AndLeavesForTheHub()
     {
         var dir = AppProcess.TempDir("orvane-menus");
         var data = Path.Combine(dir, "data");
@@ -27,6 +28,7 @@ public class OrvaneMenusRoadTests
         var (exit, output) = AppProcess.Run("--headless", "--frames", End(Road), "--settings", Profile, "--input", Road,
             "--data-dir", data, "--trace", trace);
         var lines = TraceReader.Read(trace);
+        string Log(string text) => "\"text\":\"" + text + "\"";
 
         Assert.True(exit == 0, output);
         Assert.DoesNotContain("[exception]", output);
@@ -36,6 +38,10 @@ public class OrvaneMenusRoadTests
             ["\"k\":\"pref.set\"", "\"key\":\"EffectSwitch\"", "\"value\":0"],
             ["\"k\":\"pref.set\"", "\"key\":\"SoundSwitch\"", "\"value\":1"],
             ["\"k\":\"pref.set\"", "\"key\":\"EffectSwitch\"", "\"value\":1"],
+            [Log("获取皮肤视频播放成功")],
+            [Log("点击到了按钮OnClickCurrentLevel")],
+            [Log("打开广告点：pause")],
+            [Log("点击到了按钮OnClickConfirmInGameBox")],
             ["\"event\":\"BackMenu\""],
             ["\"k\":\"scene.active\"", "\"buildIndex\":1"]);
         Assert.DoesNotContain("Do not have enough money.", output);
@@ -43,11 +49,13 @@ public class OrvaneMenusRoadTests
         Assert.Contains("SelectedIndex = 1", output);
         Assert.Contains("SelectedIndex = 0", output);
 
-        // 1,000 + day 1's 100 - Marble's 500; Marble is owned, day 1 claimed, level 1 chosen.
+        // 1,000 + day 1's 100 - Marble's 500; Marble is owned, Comet on trial and worn, day 1 claimed, level 1 chosen.
         var (player, inventory, state) = ReadSave(data);
         Assert.Equal(600, player!.Gold);
+        Assert.Equal("Avatar3", player.CurrentAvatar);
+        Assert.True(inventory!.TermlyItems.ContainsKey("Avatar3"));
         Assert.Equal(1, player.SignDays);
-        Assert.True(inventory!.UnlockItems.TryGetValue("Avatar2", out var marble) && marble.IsUnlock);
+        Assert.True(inventory.UnlockItems.TryGetValue("Avatar2", out var marble) && marble.IsUnlock);
         Assert.Equal(1, state!.ChooseLevelID);
     }
 

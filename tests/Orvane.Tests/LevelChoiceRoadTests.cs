@@ -14,7 +14,7 @@ public class LevelChoiceRoadTests
         using var game = new GameHost();
         OpenLevelChoice(game);
         var pages = MenuTaps.Items(Choice + "Pages/Strip");
-        Assert.Equal(2, pages.Length);
+        Assert.Equal(8, pages.Length);
         var levels = MenuTaps.Items(Choice + "Pages/Strip/" + pages[0].Name + "/Levels");
         var page = pages[0].GetComponent<WRect>()!.WorldCorners();
         var first = levels[0].GetComponent<WRect>()!.WorldCorners();
@@ -65,7 +65,7 @@ public class LevelChoiceRoadTests
     }
 
     // The client's copy of the state document: levels 1..finished done, the furthest one past them, one chosen.
-    private static void Finish(int finished, int chosen)
+    internal static void Finish(int finished, int chosen)
     {
         var state = Quendor.Brimvale.BagManager.Instance.StateMsg!;
         for (var id = 1; id <= finished; id++)

@@ -7,8 +7,9 @@ using Quendor.DataBinding;
 namespace Orvane;
 
 /// <summary>
-/// The menu-and-level scene's level controller: holds the transform levels are built under, and takes the player
-/// back to the hub on the bus event "BackMenu". Binding source "InGameLevelController".
+/// The menu-and-level scene's level controller: builds and rebuilds the level under its holder, keeps the in-game
+/// ad flags from the readiness answers, and takes the player back to the hub on the bus event "BackMenu".
+/// Binding source "InGameLevelController".
 /// </summary>
 public sealed partial class InGameLevelController : BindableComponent
 {
@@ -40,7 +41,15 @@ public sealed partial class InGameLevelController : BindableComponent
         }
     }
 
-    protected override void Created() => instance.Value = this;
+    protected override void Created()
+    {
+        instance.Value = this;
+
+        // Listening from creation on, so the answers to the first enabling's questions are not lost.
+        AddReadinessListeners();
+    }
+
+    protected override void Enabled() => AskAdReadiness();
 
     protected override void Started()
     {
@@ -48,10 +57,19 @@ public sealed partial class InGameLevelController : BindableComponent
         EventManager.GetInstance().AddEventListener("BackMenu", BackMenu);
     }
 
+    protected override void Disabled()
+    {
+        if (ReferenceEquals(instance.Value, this))
+        {
+            instance.Value = null;
+        }
+    }
+
     protected override void Destroyed()
     {
         BindingManager.Instance.RemoveSource(this);
         EventManager.GetInstance().RemoveEventListener("BackMenu", BackMenu);
+        RemoveReadinessListeners();
         if (ReferenceEquals(instance.Value, this))
         {
             instance.Value = null;

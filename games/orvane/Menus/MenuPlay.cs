@@ -18,6 +18,15 @@ public static class MenuPlay
         set => current.Value = value;
     }
 
+    /// <summary>Goes back to the stand-in when <paramref name="play"/> is the current level side.</summary>
+    public static void Release(IMenuPlay play)
+    {
+        if (ReferenceEquals(current.Value, play))
+        {
+            current.Value = null;
+        }
+    }
+
     /// <summary>Switches the glow post-effect of the camera object named <paramref name="cameraName"/>; a missing one is ignored.</summary>
     public static void SetGlow(string cameraName, bool on)
     {

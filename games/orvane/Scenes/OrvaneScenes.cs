@@ -101,6 +101,34 @@ public static class OrvaneScenes
         {
             boxes.messageBoxList = [.. MessageBoxes.Where(panels.ContainsKey).Select(n => panels[n])];
         }
+
+        // The daily sign-in button lives in the main menu's panel, which the core tree cannot name.
+        if (roots.Select(r => r.GetComponent<InGameController>()).FirstOrDefault(c => c is not null) is { } game
+            && panels.TryGetValue("MainMenu", out var mainMenu))
+        {
+            game.signButton = FindDescendant(mainMenu.Transform, SignButton);
+        }
+    }
+
+    public const string SignButton = "SignButton";
+
+    private static SceneObject? FindDescendant(Transform parent, string name)
+    {
+        for (var i = 0; i < parent.ChildCount; i++)
+        {
+            var child = parent.GetChild(i);
+            if (child.SceneObject.Name == name)
+            {
+                return child.SceneObject;
+            }
+
+            if (FindDescendant(child, name) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
     }
 
     /// <summary>

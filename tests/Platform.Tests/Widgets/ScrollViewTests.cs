@@ -150,6 +150,40 @@ public class ScrollViewTests
     }
 
     [Fact]
+    public void PagedScroller_GlidesToItsPage_WhileGameTimeStandsStill()
+    {
+        using var scene = new WidgetScene();
+        var pager = scene.Add<WPagedScroller>("Pager", 0, 0, 300, 200);
+        pager.SceneObject.AddComponent<WImage>();
+        var content = scene.Add<WRect>("Content", 0, 0, 300, 200, pager.Transform);
+        content.Set(new Vector2(0, 0), new Vector2(0, 1), new Vector2(0, 0.5f), Vector2.Zero, new Vector2(0, 0));
+        content.SceneObject.AddComponent<WHorizontalLayoutGroup>().FitContent = true;
+        for (var i = 0; i < 3; i++)
+        {
+            scene.Add<WImage>("Page " + i, 0, 0, 300, 200, content.Transform);
+        }
+
+        pager.Content = content;
+        var ended = new List<int>();
+        pager.PageChangeEnded.AddListener(ended.Add);
+        scene.Host.StepFrames(2);
+
+        // A menu over a held level: the drag and the glide run on the unscaled clock alike.
+        Platform.Timing.FrameTime.Scale = 0;
+        try
+        {
+            pager.GoToPage(2);
+            scene.Host.StepFrames(30);
+            Assert.Equal(-600, content.AnchoredPosition.X, 1);
+            Assert.Equal(new[] { 2 }, ended);
+        }
+        finally
+        {
+            Platform.Timing.FrameTime.Scale = 1;
+        }
+    }
+
+    [Fact]
     public void PagedScroller_WhosePagesArriveAfterItStarts_ReportsTheFirstPageADragSettlesOn()
     {
         using var scene = new WidgetScene();

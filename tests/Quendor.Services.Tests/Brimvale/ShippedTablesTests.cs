@@ -34,7 +34,8 @@ public class ShippedTablesTests
         {
             Assert.True(data.levelColorDictionary.ContainsKey(level.LevelType), $"level {level.LevelID} has no colours");
             Assert.Equal(2, level.LevelPath.Split('/').Length);
-            Assert.True(TimeSpan.TryParse(level.PerfectTime, System.Globalization.CultureInfo.InvariantCulture, out _), level.PerfectTime);
+            // The level timer's form: minutes, seconds and hundredths.
+            Assert.Matches(@"^\d{2}:[0-5]\d:\d{2}$", level.PerfectTime);
         });
     }
 

@@ -1,0 +1,93 @@
+namespace App.Tests;
+
+/// <summary>The Orvane play road: two levels played from the hub by touch, a loss revived, a fragment, and home.</summary>
+public class OrvanePlayRoadTests
+{
+    private static string Road => Path.Combine(AppContext.BaseDirectory, "Inputs", "orvane-play-road.txt");
+
+    private static string Committed
+    {
+        get
+        {
+            var dir = new DirectoryInfo(AppContext.BaseDirectory);
+            while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Collection.sln")))
+            {
+                dir = dir.Parent;
+            }
+
+            return Path.Combine(dir!.FullName, "tests", "App.Tests", "Inputs", "orvane-play-road.txt");
+        }
+    }
+
+    [Fact]
+    public void TheCommittedRoadIsTheRecordedOne()
+    {
+        var lines = new OrvaneRoadRecorder().Record(AppProcess.TempDir("orvane-record"));
+        if (Environment.GetEnvironmentVariable("ORVANE_WRITE_CONTENT") == "1")
+        {
+            File.WriteAllLines(Committed, lines);
+        }
+
+        Assert.Equal(lines, File.ReadAllLines(Committed));
+    }
+
+    [Fact]
+    public void ScriptedRun_WinsALevel_LosesAndRevivesTheNext_WinsItWithAFragment_AndGoesBackToTheHub()
+    {
+        var dir = AppProcess.TempDir("orvane-play-road");
+        var trace = Path.Combine(dir, "trace.jsonl");
+
+        var (exit, output) = AppProcess.Run("--headless", "--frames", "2700", "--settings", OrvaneRoadRecorder.Profile, "--input", Road,
+            "--data-dir", Path.Combine(dir, "data"), "--trace", trace);
+        var lines = TraceReader.Read(trace);
+
+        Assert.True(exit == 0, output);
+        Assert.DoesNotContain("[exception]", output);
+        string Log(string text) => "\"text\":\"" + text + "\"";
+        lines.AssertInOrder(
+            ["\"k\":\"scene.active\"", "\"path\":\"Game/Orvane/Scenes/MainMenu\""],
+            [Log("path fixed.")],
+            [Log("胜利.")],
+            ["\"method\":\"openAd\"", "level_win"],
+            [Log("path fixed.")],
+            ["\"event\":\"level_fail_mfzs_ready_success\""],
+            [Log("失败.")],
+            ["\"method\":\"openAd\"", "level_fail_mfzs"],
+            ["\"event\":\"level_fail_mfzs_video_success\""],
+            [Log("复活视频播放成功")],
+            ["\"method\":\"TJCustomEvent\"", "onVideoCompleted", "sarvi_AD_revive"],
+            [Log("胜利.")],
+            ["\"method\":\"openAd\"", "level_win"],
+            ["\"event\":\"ShowExit2\""],
+            ["\"event\":\"BackMenu\""],
+            ["\"method\":\"openAd\"", "game_out"],
+            ["\"k\":\"scene.active\"", "\"buildIndex\":1"]);
+
+        // Two wins and one loss; the lost run's countdown was cut short by the revive, so no loss interstitial.
+        Assert.Equal(2, lines.Matching("\"method\":\"openAd\"", "level_win").Count());
+        Assert.Empty(lines.Matching("\"method\":\"openAd\"", "\"level_fail\""));
+    }
+
+    [DisplayFact]
+    public void WindowRun_ShowsTheInGameMenu_TheWinPanel_TheLosePanelWithTheReviveBox_AndTheFragmentBox()
+    {
+        var dir = AppProcess.TempDir("orvane-play-window");
+        (string Name, int Frame)[] shots = [("orvane-ingame.png", 490), ("orvane-win.png", 1195), ("orvane-revive.png", 1850), ("orvane-fragment.png", 2420)];
+        var args = new List<string> { "--frames", "2430", "--settings", OrvaneRoadRecorder.Profile, "--input", Road, "--data-dir", Path.Combine(dir, "data") };
+        foreach (var (name, frame) in shots)
+        {
+            args.AddRange(["--screenshot-at", frame.ToString(System.Globalization.CultureInfo.InvariantCulture), Path.Combine(dir, name)]);
+        }
+
+        var run = AppProcess.Run(args.ToArray());
+
+        Assert.True(run.ExitCode == 0, run.Output);
+        foreach (var (name, _) in shots)
+        {
+            var shot = Path.Combine(dir, name);
+            Assert.True(ScreenshotComparer.DistinctColours(shot) > 20, $"{name} looks flat or blank");
+            var share = ScreenshotComparer.DifferingShare(shot, ScreenshotComparer.ReferencePath(name));
+            Assert.True(share < 0.03, $"{share:P2} of {name} differs from the reference; see {dir}");
+        }
+    }
+}
