@@ -108,23 +108,6 @@ public sealed class OrvaneRoadRecorder() : RoadRecorder("# the Orvane play road,
         }
     }
 
-    // A panel's button is pressed once the panel has been up for half a second.
-    private void Later(int f, string tap)
-    {
-        if (ShownAt < 0)
-        {
-            ShownAt = f;
-        }
-
-        if (f - ShownAt < 30)
-        {
-            return;
-        }
-
-        Emit(f, tap, 10);
-        Next(f);
-    }
-
     /// <summary>A short drag that tilts the stage to roll the ball along the run's centre line, or back off its landing.</summary>
     private void Aim(int f, int level, bool back)
     {

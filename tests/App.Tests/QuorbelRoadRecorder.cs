@@ -113,23 +113,6 @@ public sealed class QuorbelRoadRecorder() : RoadRecorder("# the Quorbel road, re
         }
     }
 
-    // A panel's button is pressed once the panel has been up for half a second.
-    private void Later(int f, string tap)
-    {
-        if (ShownAt < 0)
-        {
-            ShownAt = f;
-        }
-
-        if (f - ShownAt < 30)
-        {
-            return;
-        }
-
-        Emit(f, tap, 10);
-        Next(f);
-    }
-
     /// <summary>Turns the tower so the next ring's gap (or, to lose, one of its danger pieces) comes under the egg.</summary>
     private void Aim(int f, bool danger)
     {

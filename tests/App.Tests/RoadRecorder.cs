@@ -73,6 +73,23 @@ public abstract class RoadRecorder
         _busyUntil = frame + busy;
     }
 
+    /// <summary>Presses a panel's button once the panel has been up for half a second, then moves to the next phase.</summary>
+    protected void Later(int frame, string tap)
+    {
+        if (ShownAt < 0)
+        {
+            ShownAt = frame;
+        }
+
+        if (frame - ShownAt < 30)
+        {
+            return;
+        }
+
+        Emit(frame, tap, 10);
+        Next(frame);
+    }
+
     protected void Next(int frame)
     {
         Phase++;
