@@ -71,14 +71,17 @@ public sealed class LabelTests
         Assert.Equal("\n" + rules.ActiveEnemies[0].PlayerName, guides[0].nameText!.Text);
         Assert.Equal(guides[0].nameText!.Color, guides[0].arrow!.Color);
         Assert.NotNull(guides[0].arrow!.Sprite);
-        Assert.Equal(Platform.Devices.Display.Width, away.X, 0.5f);
+        // The guide turns about its top edge, which sits on the screen's border; the rest of it lies inside.
+        var pin = guides[0].SceneObject.GetComponentInParent<Platform.Widgets.WCanvas>()!.WorldToScreen(guides[0].Transform.Position);
+        Assert.Equal(Platform.Devices.Display.Width, pin.X, 0.5f);
+        Assert.InRange(away.X, Platform.Devices.Display.Width - 60f, Platform.Devices.Display.Width - 20f);
         Assert.Equal(-90f, NormalAngle(guides[0].Transform.LocalRotation.EulerAngles.Z), 1);
 
         rules.ActiveEnemies[1].isDead = true;
         game.Step(2);
         guides[1].UpdatePosition();
         Assert.Equal(NameAnchor.Away.X, ScreensHub.ScreenOf(labels[2].SceneObject).X, 0.5f);
-        Assert.Equal(NameAnchor.Away.X, ScreensHub.ScreenOf(guides[1].SceneObject).X, 0.5f);
+        Assert.Equal(NameAnchor.Away.X, guides[1].SceneObject.GetComponentInParent<Platform.Widgets.WCanvas>()!.WorldToScreen(guides[1].Transform.Position).X, 0.5f);
         Assert.Empty(game.Errors);
     }
 
