@@ -9,9 +9,9 @@ internal sealed class GameHost : IDisposable
 {
     public const int GameId = 8;
 
-    public GameHost(StandInProfile? profile = null, bool singleGame = false, bool waitForMenu = true)
+    public GameHost(StandInProfile? profile = null, bool singleGame = false, bool waitForMenu = true, string? dataDir = null)
     {
-        Hub = new HubHost(profile ?? new StandInProfile { GameList = "8,1" }, compose: OrvaneScenes.Register, bundles: HubHost.BuiltBundles);
+        Hub = new HubHost(profile ?? new StandInProfile { GameList = "8,1" }, compose: OrvaneScenes.Register, bundles: HubHost.BuiltBundles, dataDir: dataDir);
 
         // With a list of one game the hub launches it by itself.
         if (singleGame)

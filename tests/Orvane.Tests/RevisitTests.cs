@@ -12,7 +12,8 @@ public class RevisitTests
     {
         long gold;
         int level;
-        var game = new GameHost();
+        var folder = Path.Combine(Path.GetTempPath(), "orvane-revisit-" + Guid.NewGuid().ToString("N"));
+        var game = new GameHost(dataDir: folder);
         try
         {
             ClientService.Instance.ServerService!.SetUserGold(37);
@@ -30,9 +31,9 @@ public class RevisitTests
             }
             else
             {
-                // A new run of the program in the same process.
+                // A new run of the program in the same process, on the same data folder.
                 game.Dispose();
-                game = new GameHost();
+                game = new GameHost(dataDir: folder);
             }
 
             Assert.Equal(gold, PlayerCharacter.Instance.Gold);
@@ -42,6 +43,7 @@ public class RevisitTests
         finally
         {
             game.Dispose();
+            Directory.Delete(folder, recursive: true);
         }
     }
 }

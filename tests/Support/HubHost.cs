@@ -16,7 +16,8 @@ namespace TestSupport;
 /// The program's hub from its splash scene, headless, with a streaming-assets folder of its own. By default that
 /// folder holds the shell's probe bundle under the Drovak game's bundle path (its first scene "Menu" is the probe's)
 /// and only the shell's scenes are registered; a game's tests pass <c>compose</c> (what registers the game's scenes
-/// and hooks) and <c>bundles</c> (the folder of built bundles, usually <see cref="BuiltBundles"/>) instead.
+/// and hooks) and <c>bundles</c> (the folder of built bundles, usually <see cref="BuiltBundles"/>) instead. Its
+/// persistent-data folder is a fresh temporary one, or <c>dataDir</c> (left in place) for a run that follows another.
 /// </summary>
 public sealed class HubHost : IDisposable
 {
@@ -31,7 +32,8 @@ public sealed class HubHost : IDisposable
         int height = 960,
         Action<ShellHost>? beforeStart = null,
         Action? compose = null,
-        string? bundles = null)
+        string? bundles = null,
+        string? dataDir = null)
     {
         _assets = Path.Combine(Path.GetTempPath(), "hub-assets-" + Guid.NewGuid().ToString("N"));
         if (bundles is null)
@@ -49,7 +51,7 @@ public sealed class HubHost : IDisposable
         GameHooks.Clear();
         ShellScenes.Register();
         compose?.Invoke();
-        Shell = new ShellHost(profile, options: new HostOptions { Headless = true, Dev = dev, Width = width, Height = height, StreamingAssets = _assets });
+        Shell = new ShellHost(profile, options: new HostOptions { Headless = true, Dev = dev, Width = width, Height = height, StreamingAssets = _assets, DataDir = dataDir });
         beforeStart?.Invoke(Shell);
         Platform.SceneManagement.Scenes.Load(ShellScenes.SplashPath);
         Shell.Host.RunUntil(() => InHub && MainSceneSp.gobj.Count + Prefs.GetInt(MainSceneSp.SceneIndexKey, 0) > 0, 180);

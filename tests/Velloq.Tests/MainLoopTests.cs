@@ -1,4 +1,5 @@
 using Platform.Diagnostics;
+using Platform.Input;
 using Platform.Maths;
 
 namespace Velloq.Tests;
@@ -27,8 +28,9 @@ public sealed class MainLoopTests : IDisposable
         GameRuleController.Instance!.OnWonPlayer += winners.Add;
         Rand.Seed(3);
 
-        // The bots' shots are a matter of physics, whose contact order differs between test processes; a lost
-        // match goes through the result and back to the title, and the player tries again.
+        // The bots' shots are a matter of physics, whose contact order differs between test processes, so this
+        // player wins about four matches in five; a lost match goes through the result and back to the title, and
+        // the player tries again.
         var matches = 0;
         do
         {
@@ -39,9 +41,9 @@ public sealed class MainLoopTests : IDisposable
             }
 
             game.EnterMatch();
-            Hunt(game, 400);
+            Hunt(game, 12000);
         }
-        while (game.Machine.NowStateIs(StateManager.LosePlayer) && matches < 20);
+        while (game.Machine.NowStateIs(StateManager.LosePlayer) && matches < 10);
 
         Assert.True(game.Machine.NowStateIs(StateManager.Success), $"the match ended in {StateManager.current}");
         Assert.Same(game.Player, winners[^1]);
@@ -92,20 +94,59 @@ public sealed class MainLoopTests : IDisposable
         AssertStates("Title", "Matching", "CountDown", "Game", "Lose", "Result", "Back", "Title");
     }
 
-    /// <summary>Each round: drag toward the nearest bot (back toward the middle when far out), hold, lift to shoot.</summary>
-    private static void Hunt(VelloqHub game, int rounds)
+    /// <summary>
+    /// With the finger held: circle the middle until the ball is big, then head for the nearest bot and lift the
+    /// finger (the shot) once facing it from close by; back toward the middle whenever far out.
+    /// </summary>
+    private static void Hunt(VelloqHub game, int frames)
     {
         var rules = GameRuleController.Instance!;
-        for (var round = 0; round < rounds && game.Machine.NowStateIs(StateManager.Game); round++)
+        var start = VelloqHub.Middle;
+        Vector2? finger = null;
+        for (var frame = 0; frame < frames && game.Machine.NowStateIs(StateManager.Game); frame++)
         {
+            if (finger is null)
+            {
+                finger = game.Press(start);
+                continue;
+            }
+
             var me = game.Player.Transform.Position;
+            var flat = new Vector3(me.X, 0, me.Z);
+            var size = game.Player.heldBall?.Size ?? 0;
             var target = rules.ActiveEnemies.Where(b => !b.isDead).OrderBy(b => Vector3.Distance(b.Transform.Position, me)).FirstOrDefault();
-            var toward = target is null || new Vector2(me.X, me.Z).Length > 5 ? new Vector3(-me.X, 0, -me.Z) : target.Transform.Position - me;
-            var at = game.Press(VelloqHub.Middle);
-            at = game.Drag(at, new Vector2(toward.X, toward.Z).Normalized * 100, 5);
-            game.Step(20);
-            game.Release(at);
-            game.Step(5);
+            Vector3 want;
+            if (flat.Length > 5)
+            {
+                want = -flat;
+            }
+            else if (size < 1.4f || target is null)
+            {
+                var tangent = flat.LengthSquared < 0.01f ? new Vector3(1, 0, 0) : new Vector3(-flat.Z, 0, flat.X).Normalized;
+                want = tangent - (flat * 0.15f);
+            }
+            else
+            {
+                want = target.Transform.Position - me;
+                want.Y = 0;
+                if (want.Length < 6 && Vector3.Dot(want.Normalized, game.Player.Transform.Forward) > 0.95f)
+                {
+                    game.Release(finger.Value);
+                    finger = null;
+                    game.Step(3);
+                    continue;
+                }
+            }
+
+            var w = new Vector2(want.X, want.Z);
+            finger = start + (w.LengthSquared > 0 ? w.Normalized * 100 : Vector2.Zero);
+            InputSim.Touch(0, TouchPhase.Moved, finger.Value);
+            game.Step();
+        }
+
+        if (finger is { } up)
+        {
+            game.Release(up);
         }
     }
 

@@ -20,6 +20,8 @@ public sealed partial class DatabaseService
             cipher = encryptionService?.Cipher;
         }
 
+        FollowProgramFolder();
+
         foreach (var path in new[] { VersionDocPath, PlayerDocPath, InventoryDocPath, StateDocPath, MetadataDocPath })
         {
             if (!File.Exists(path))
@@ -132,7 +134,9 @@ public sealed partial class DatabaseService
             newUserData.version ??= new Version();
         }
 
-        return newUserData;
+        // The table is shared by everyone who reads it; a player who starts from it gets documents of its own, so
+        // play never changes what the next new player starts with.
+        return JsonExtension.FromJson<NewUserData>(SaveHelper.ToJson(newUserData, enumConverter), Converters.Enums) ?? new NewUserData();
     }
 
     private bool UpgradeSave(Version version)

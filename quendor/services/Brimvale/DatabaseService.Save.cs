@@ -46,12 +46,14 @@ public sealed partial class DatabaseService
             }
 
             string metadataText;
+            string metadataPath;
             lock (gate)
             {
                 metadataText = SaveHelper.ToJson(metadata, enumConverter);
+                metadataPath = MetadataDocPath;
             }
 
-            TrySave(MetadataDocPath, metadataText);
+            TrySave(metadataPath, metadataText);
         }
         finally
         {

@@ -35,6 +35,8 @@ public sealed partial class DatabaseService
     private readonly Func<NewUserData?> newUserSource;
     private EncryptionService? encryptionService;
     private SaveCipher? cipher;
+    private readonly bool followsProgramFolder;
+    private string folder;
 
     private bool savePlayer;
     private bool saveInventory;
@@ -53,6 +55,7 @@ public sealed partial class DatabaseService
     {
         encryptionService = EncryptionService.Instance;
         cipher = encryptionService?.Cipher;
+        followsProgramFolder = true;
     }
 
     /// <param name="folder">Where the five files and their backups live.</param>
@@ -65,11 +68,7 @@ public sealed partial class DatabaseService
         this.cipher = cipher;
         this.writer = writer ?? throw new ArgumentNullException(nameof(writer));
         this.newUserSource = newUserSource ?? new Func<NewUserData?>(() => DataManager.Instance.Load<NewUserData>(NewUserData.DataPath));
-        PlayerDocPath = string.Format("{0}/{1}", folder, PlayerFileName);
-        InventoryDocPath = string.Format("{0}/{1}", folder, InventoryFileName);
-        StateDocPath = string.Format("{0}/{1}", folder, StateFileName);
-        VersionDocPath = string.Format("{0}/{1}", folder, VersionFileName);
-        MetadataDocPath = string.Format("{0}/{1}", folder, MetadataFileName);
+        this.folder = folder;
         worker = new WorkerThread(SaveDocuments, HasPendingWrites);
         worker.Start();
     }
@@ -77,15 +76,15 @@ public sealed partial class DatabaseService
     /// <summary>The database, made on first use (which starts its worker). Main thread.</summary>
     public static DatabaseService Instance => Holder.Value;
 
-    public string PlayerDocPath { get; }
+    public string PlayerDocPath => DocPath(PlayerFileName);
 
-    public string InventoryDocPath { get; }
+    public string InventoryDocPath => DocPath(InventoryFileName);
 
-    public string StateDocPath { get; }
+    public string StateDocPath => DocPath(StateFileName);
 
-    public string VersionDocPath { get; }
+    public string VersionDocPath => DocPath(VersionFileName);
 
-    public string MetadataDocPath { get; }
+    public string MetadataDocPath => DocPath(MetadataFileName);
 
     /// <summary>The starting documents, when <see cref="Load"/> needed any of them.</summary>
     public NewUserData? newUserData { get; private set; }
@@ -118,6 +117,40 @@ public sealed partial class DatabaseService
     }
 
     public GameSaveManager GameSaveManager => gameSaveManager;
+
+    private string DocPath(string name)
+    {
+        lock (gate)
+        {
+            return string.Format("{0}/{1}", folder, name);
+        }
+    }
+
+    /// <summary>
+    /// The database made on first use keeps its files in the program's persistent-data folder. A host started after
+    /// it with another folder (a second run in one process) has its saves there: the writes still pending land in
+    /// the folder they were made for, then the files are read and written in the new one.
+    /// </summary>
+    private void FollowProgramFolder()
+    {
+        var now = AppFolders.PersistentData;
+        string was;
+        lock (gate)
+        {
+            was = folder;
+        }
+
+        if (!followsProgramFolder || string.Equals(was, now, StringComparison.Ordinal))
+        {
+            return;
+        }
+
+        WaitForPendingWrites(ShutdownTimeout);
+        lock (gate)
+        {
+            folder = now;
+        }
+    }
 
     /// <summary>The backup path of a file: "{directory}/_{name}".</summary>
     public static string BackupPath(string path) =>

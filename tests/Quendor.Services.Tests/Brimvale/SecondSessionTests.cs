@@ -12,7 +12,7 @@ namespace Quendor.Tests.Brimvale;
 public class SecondSessionTests
 {
     // readable: the second load reads the first session's files back into new documents; unreadable (no codec):
-    // it starts a new player again and hands out the same document objects the first session pushed.
+    // it starts a new player again, from the new-player table as it was, not from what the first player did.
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -34,10 +34,24 @@ public class SecondSessionTests
 
             var (player, bag, pushAfter) = Session(service, _ => { });
 
-            Assert.Equal((250L, "Newcomer", "Avatar1"), (player.Gold, player.Username, player.CurrentAvatar));
-            Assert.Equal((2, 2), (bag.StateMsg!.CurrentLevelID, bag.StateMsg.ChooseLevelID));
-            Assert.Equal("00:00:12", bag.StateMsg.LevelItems[1].TimeConsume);
-            Assert.Equal(3, bag.InventoryMsg!.AvatarFragments["Avatar5"].FragmentNum);
+            // The whole documents arrive either way: the name and avatar were never changed, so only a whole push
+            // carries them to the new session's empty copies.
+            Assert.Equal(("Newcomer", "Avatar1"), (player.Username, player.CurrentAvatar));
+            if (readable)
+            {
+                Assert.Equal(250L, player.Gold);
+                Assert.Equal((2, 2), (bag.StateMsg!.CurrentLevelID, bag.StateMsg.ChooseLevelID));
+                Assert.Equal("00:00:12", bag.StateMsg.LevelItems[1].TimeConsume);
+                Assert.Equal(3, bag.InventoryMsg!.AvatarFragments["Avatar5"].FragmentNum);
+            }
+            else
+            {
+                Assert.Equal(0L, player.Gold);
+                Assert.Equal(Saves.NewUser().state.CurrentLevelID, bag.StateMsg!.CurrentLevelID);
+                Assert.False(bag.StateMsg.LevelItems.ContainsKey(1));
+                Assert.False(bag.InventoryMsg!.AvatarFragments.ContainsKey("Avatar5"));
+            }
+
             Assert.Equal(service.Inventory.UnlockItems.Keys.Order(), bag.InventoryMsg.UnlockItems.Keys.Order());
 
             // Within the session the pushes are changes again: nothing changed, so no field travels.
