@@ -5,30 +5,11 @@ public class OrvanePlayRoadTests
 {
     private static string Road => Path.Combine(AppContext.BaseDirectory, "Inputs", "orvane-play-road.txt");
 
-    private static string Committed
-    {
-        get
-        {
-            var dir = new DirectoryInfo(AppContext.BaseDirectory);
-            while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Collection.sln")))
-            {
-                dir = dir.Parent;
-            }
-
-            return Path.Combine(dir!.FullName, "tests", "App.Tests", "Inputs", "orvane-play-road.txt");
-        }
-    }
-
     [Fact]
     public void TheCommittedRoadIsTheRecordedOne()
     {
         var lines = new OrvaneRoadRecorder().Record(AppProcess.TempDir("orvane-record"));
-        if (Environment.GetEnvironmentVariable("ORVANE_WRITE_CONTENT") == "1")
-        {
-            File.WriteAllLines(Committed, lines);
-        }
-
-        Assert.Equal(lines, File.ReadAllLines(Committed));
+        RoadRecorder.AssertCommitted(lines, RoadRecorder.CommittedPath("orvane-play-road.txt"), "ORVANE_WRITE_CONTENT");
     }
 
     [Fact]

@@ -95,15 +95,7 @@ public sealed class OrvaneRoadRecorder() : RoadRecorder("# the Orvane play road,
                 Later(f, "tap 190 702");
                 break;
             case 6 when Open("MainMenu") && waited > 60:
-                Emit(f, "key Escape", 30);
-                Next(f);
-                break;
-            case 7:
-                Emit(f, "tap 450 693", 10);
-                Next(f);
-                break;
-            case 8 when Scenes.Active.BuildIndex == 1 && waited > 60:
-                Phase = Done;
+                Leave(f);
                 break;
         }
     }

@@ -6,30 +6,11 @@ public class PianoPlayRoadTests
 {
     private static string Road => Path.Combine(AppContext.BaseDirectory, "Inputs", "piano-play-road.txt");
 
-    private static string Committed
-    {
-        get
-        {
-            var dir = new DirectoryInfo(AppContext.BaseDirectory);
-            while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Collection.sln")))
-            {
-                dir = dir.Parent;
-            }
-
-            return Path.Combine(dir!.FullName, "tests", "App.Tests", "Inputs", "piano-play-road.txt");
-        }
-    }
-
     [Fact]
     public void TheCommittedRoadIsTheRecordedOne()
     {
         var lines = new PianoRoadRecorder().Record(AppProcess.TempDir("piano-record"));
-        if (Environment.GetEnvironmentVariable("PIANO_WRITE_CONTENT") == "1")
-        {
-            File.WriteAllLines(Committed, lines);
-        }
-
-        Assert.Equal(lines, File.ReadAllLines(Committed));
+        RoadRecorder.AssertCommitted(lines, RoadRecorder.CommittedPath("piano-play-road.txt"), "PIANO_WRITE_CONTENT");
     }
 
     [Fact]

@@ -163,16 +163,8 @@ public sealed class PianoRoadRecorder() : RoadRecorder("# the piano play road, r
                 Next(f);
                 break;
             case 10 when Top == "HomeUI" && Shown(f) > 30:
-                Emit(f, "key Escape", 30);
-                Next(f);
-                break;
-            case 11 when waited > 40:
-                // The leaving dialog's confirm button.
-                Emit(f, "tap 469 639", 10);
-                Next(f);
-                break;
-            case 12 when Shell.Scenes.ShellScenes.HubName == Platform.SceneManagement.Scenes.Active.Name && waited > 30:
-                Phase = Done;
+                // The piano's leaving dialog has its confirm button elsewhere.
+                Leave(f, "tap 469 639", wait: 40);
                 break;
         }
     }

@@ -100,15 +100,7 @@ public sealed class QuorbelRoadRecorder() : RoadRecorder("# the Quorbel road, re
                 Later(f, "tap 320 896");
                 break;
             case 11 when InScene(QuorbelGame.LevelScenePath) && StartLayer.Instance is { m_canvasGroup: var g } && Shown(g) && waited > 60:
-                Emit(f, "key Escape", 30);
-                Next(f);
-                break;
-            case 12:
-                Emit(f, "tap 450 693", 10);
-                Next(f);
-                break;
-            case 13 when Scenes.Active.BuildIndex == 1 && waited > 60:
-                Phase = Done;
+                Leave(f);
                 break;
         }
     }

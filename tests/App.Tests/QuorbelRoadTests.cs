@@ -4,30 +4,11 @@ public class QuorbelRoadTests
 {
     private static string Road => Path.Combine(AppContext.BaseDirectory, "Inputs", "quorbel-road.txt");
 
-    private static string Committed
-    {
-        get
-        {
-            var dir = new DirectoryInfo(AppContext.BaseDirectory);
-            while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Collection.sln")))
-            {
-                dir = dir.Parent;
-            }
-
-            return Path.Combine(dir!.FullName, "tests", "App.Tests", "Inputs", "quorbel-road.txt");
-        }
-    }
-
     [Fact]
     public void TheCommittedRoadIsTheRecordedOne()
     {
         var lines = new QuorbelRoadRecorder().Record(AppProcess.TempDir("quorbel-record"));
-        if (Environment.GetEnvironmentVariable("QUORBEL_WRITE_CONTENT") == "1")
-        {
-            File.WriteAllLines(Committed, lines);
-        }
-
-        Assert.Equal(lines, File.ReadAllLines(Committed));
+        RoadRecorder.AssertCommitted(lines, RoadRecorder.CommittedPath("quorbel-road.txt"), "QUORBEL_WRITE_CONTENT");
     }
 
     [Fact]

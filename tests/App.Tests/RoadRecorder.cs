@@ -1,6 +1,7 @@
 using System.Globalization;
 using Platform.Hosting;
 using Platform.Input;
+using Platform.SceneManagement;
 
 namespace App.Tests;
 
@@ -16,6 +17,11 @@ public abstract class RoadRecorder
 
     private readonly List<(int Frame, string Line)> _pending = [];
     private int _busyUntil;
+
+    // The leaving dialog's confirm button and how long it is given to show; empty until the player leaves.
+    private string? _leaveTap;
+    private int _leaveWait;
+    private bool _leaveTapped;
 
     protected RoadRecorder(string header) => Lines.Add(header);
 
@@ -42,7 +48,14 @@ public abstract class RoadRecorder
             var frame = host.Session.NextFrame;
             if (frame >= _busyUntil)
             {
-                Decide(frame);
+                if (_leaveTap is null)
+                {
+                    Decide(frame);
+                }
+                else
+                {
+                    Leaving(frame);
+                }
             }
 
             foreach (var e in ScriptedInput.Parse(_pending.Where(p => p.Frame == frame).Select(p => p.Line)).EventsAt(frame))
@@ -95,5 +108,58 @@ public abstract class RoadRecorder
         Phase++;
         PhaseFrame = frame;
         ShownAt = -1;
+    }
+
+    /// <summary>
+    /// Goes back to the hub: the back key now, the leaving dialog's <paramref name="tap"/> once the dialog has had
+    /// <paramref name="wait"/> frames to show, and the end a second after the hub is up.
+    /// </summary>
+    protected void Leave(int frame, string tap = "tap 450 693", int wait = 0)
+    {
+        Emit(frame, "key Escape", 30);
+        Next(frame);
+        _leaveTap = tap;
+        _leaveWait = wait;
+    }
+
+    private void Leaving(int frame)
+    {
+        var waited = frame - PhaseFrame;
+        if (!_leaveTapped && waited > _leaveWait)
+        {
+            Emit(frame, _leaveTap!, 10);
+            Next(frame);
+            _leaveTapped = true;
+        }
+        else if (_leaveTapped && Scenes.Active.BuildIndex == 1 && waited > 60)
+        {
+            Phase = Done;
+        }
+    }
+
+    /// <summary>Where the script <paramref name="name"/> is kept in the source tree (the test output holds a copy).</summary>
+    public static string CommittedPath(string name)
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Collection.sln")))
+        {
+            dir = dir.Parent;
+        }
+
+        return Path.Combine(dir!.FullName, "tests", "App.Tests", "Inputs", name);
+    }
+
+    /// <summary>
+    /// Checks that the committed script at <paramref name="committed"/> is the one just recorded; with the
+    /// environment variable <paramref name="rewriteSwitch"/> set to 1 it first writes the recording there.
+    /// </summary>
+    public static void AssertCommitted(IReadOnlyList<string> recorded, string committed, string rewriteSwitch)
+    {
+        if (Environment.GetEnvironmentVariable(rewriteSwitch) == "1")
+        {
+            File.WriteAllLines(committed, recorded);
+        }
+
+        Assert.Equal(recorded, File.ReadAllLines(committed));
     }
 }

@@ -1,6 +1,7 @@
 using Platform.Core;
 using Platform.Hosting;
 using Platform.Maths;
+using Platform.Widgets;
 using Quendor.DataBinding;
 
 namespace Orvane.Tests;
@@ -43,5 +44,21 @@ public sealed class JoystickTests
         var stick = new SceneObject("Stick").AddComponent<JoystickBinder>();
         stick.axisOption = option;
         Assert.Equal(new Vector2(x, y), stick.Output(new Vector2(0.6f, 0.8f), 100));
+    }
+
+    [Theory]
+    [InlineData(30f, 30f, 20f)]
+    [InlineData(100f, 60f, 60f)]
+    public void FloatingDrag_KeepsTheKnobWithinReach_AndDrawsTheBaseAfterTheFinger(float finger, float knob, float basePosition)
+    {
+        using var host = Host.CreateHeadless();
+        var bg = new SceneObject("Base").AddComponent<WRect>();
+        var move = new SceneObject("Knob").AddComponent<WRect>();
+
+        var now = JoystickMath.Float(bg, move, new Vector2(finger + 20, 0), new Vector2(20, 0), 60);
+
+        Assert.Equal(new Vector2(knob, 0), move.AnchoredPosition);
+        Assert.Equal(new Vector2(basePosition, 0), bg.AnchoredPosition);
+        Assert.Equal(bg.AnchoredPosition, now);
     }
 }

@@ -44,36 +44,20 @@ public sealed class DecorEffects
         camera.Far = 10f;
         camera.Depth = CameraDepth;
 
-        var bubbles = Emitter(root.Transform, "particleBubble", new Vector3(0f, -HalfHeight - 0.3f, 0f), 0f, 11);
-        bubbles.EmitBox = new Vector3(7f, 0f, 0f);
-        bubbles.Rate = 6f;
-        bubbles.StartLifetime = 7f;
-        bubbles.StartSpeed = 1.6f;
-        bubbles.SpreadAngle = 10f;
-        bubbles.StartSize = 0.16f;
-        bubbles.EndSize = 0.44f;
-        bubbles.MaxParticles = 50;
-        bubbles.StartColor = new Color(0.45f, 0.62f, 0.92f, 0.55f);
-        bubbles.EndColor = new Color(0.45f, 0.62f, 0.92f, 0f);
+        var bubbles = Emitter(root.Transform, "particleBubble", new Vector3(0f, -HalfHeight - 0.3f, 0f), 0f, 11,
+            new Flow(Width: 7f, Rate: 6f, Lifetime: 7f, Speed: 1.6f, Spread: 10f, Sizes: (0.16f, 0.44f), Max: 50,
+                Tint: new Color(0.45f, 0.62f, 0.92f), Alphas: (0.55f, 0f)));
 
-        var snow = Emitter(root.Transform, "particleSnow", new Vector3(0f, HalfHeight + 0.2f, 0f), 180f, 13);
-        snow.EmitBox = new Vector3(7.6f, 0f, 0f);
-        snow.Rate = 7f;
-        snow.StartLifetime = 15f;
-        snow.StartSpeed = 0.9f;
-        snow.SpreadAngle = 22f;
-        snow.StartSize = 0.11f;
-        snow.EndSize = 0.07f;
-        snow.MaxParticles = 120;
+        var snow = Emitter(root.Transform, "particleSnow", new Vector3(0f, HalfHeight + 0.2f, 0f), 180f, 13,
+            new Flow(Width: 7.6f, Rate: 7f, Lifetime: 15f, Speed: 0.9f, Spread: 22f, Sizes: (0.11f, 0.07f), Max: 120,
+                Tint: new Color(0.55f, 0.6f, 0.86f), Alphas: (0.9f, 0.2f)));
         snow.Gravity = new Vector3(0f, -0.02f, 0f);
-        snow.StartColor = new Color(0.55f, 0.6f, 0.86f, 0.9f);
-        snow.EndColor = new Color(0.55f, 0.6f, 0.86f, 0.2f);
 
         var ghost = MakeGhost(root.Transform, atlas);
         return new DecorEffects(bubbles, snow, ghost);
     }
 
-    private static ParticleEmitter Emitter(Transform root, string name, Vector3 at, float turn, int seed)
+    private static ParticleEmitter Emitter(Transform root, string name, Vector3 at, float turn, int seed, Flow flow)
     {
         var obj = new SceneObject(name);
         obj.Transform.SetParent(root, false);
@@ -87,6 +71,16 @@ public sealed class DecorEffects
         emitter.SimulateInWorldSpace = true;
         // The play switches each on with its first star or crown.
         obj.SetActive(false);
+        emitter.EmitBox = new Vector3(flow.Width, 0f, 0f);
+        emitter.Rate = flow.Rate;
+        emitter.StartLifetime = flow.Lifetime;
+        emitter.StartSpeed = flow.Speed;
+        emitter.SpreadAngle = flow.Spread;
+        emitter.StartSize = flow.Sizes.Start;
+        emitter.EndSize = flow.Sizes.End;
+        emitter.MaxParticles = flow.Max;
+        emitter.StartColor = flow.Tint.WithAlpha(flow.Alphas.Start);
+        emitter.EndColor = flow.Tint.WithAlpha(flow.Alphas.End);
         return emitter;
     }
 
@@ -111,4 +105,12 @@ public sealed class DecorEffects
 
         return ghost;
     }
+
+    /// <summary>
+    /// An emitter's particles: they leave a line <c>Width</c> units wide, <c>Rate</c> a second, and live
+    /// <c>Lifetime</c> seconds at <c>Speed</c> units a second within <c>Spread</c> degrees, going from the first of
+    /// <c>Sizes</c> and <c>Alphas</c> (of <c>Tint</c>) to the second; at most <c>Max</c> at once.
+    /// </summary>
+    private readonly record struct Flow(float Width, float Rate, float Lifetime, float Speed, float Spread,
+        (float Start, float End) Sizes, int Max, Color Tint, (float Start, float End) Alphas);
 }

@@ -65,11 +65,7 @@ public sealed partial class JoystickBinder
         var direction = d.Normalized;
         if (joysticker == GameInput.JoystickerMode.Floating)
         {
-            var knob = JoystickMath.Knob(point - previousPosition, maxMoveDistance);
-            JoystickMath.Place(moveItem, knob);
-            var basePosition = point - knob;
-            JoystickMath.Place(bgItem, basePosition);
-            startPosition = previousPosition = basePosition;
+            startPosition = previousPosition = JoystickMath.Float(bgItem, moveItem, point, previousPosition, maxMoveDistance);
         }
         else
         {
@@ -82,7 +78,7 @@ public sealed partial class JoystickBinder
     /// <summary>The stick's output for a drag: zero below the minimum, else a length from 0 to 1 between the bounds.</summary>
     internal Vector2 Output(Vector2 direction, float distance)
     {
-        if (distance < minMovement)
+        if (!JoystickMath.Axis(direction, distance, minMovement, maxMovement, axisOption, unit: true, out var axis))
         {
             return Vector2.Zero;
         }
@@ -92,8 +88,7 @@ public sealed partial class JoystickBinder
             JoystickMath.Show(bgItem, true);
         }
 
-        var clamped = Math.Clamp(distance, minMovement, maxMovement);
-        return JoystickMath.Keep(direction * Mathx.InverseLerp(minMovement, maxMovement, clamped), axisOption);
+        return axis;
     }
 
     public void PointerReleased(WPointerData data)

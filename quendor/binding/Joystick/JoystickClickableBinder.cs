@@ -146,19 +146,14 @@ public sealed class JoystickClickableBinder : Script, IWPressHandler, IWDragHand
 
         JoystickMath.ToContainer(container, data, out var point);
         var drag = point - startPosition;
-        var knob = JoystickMath.Knob(point - previousPosition, maxMoveDistance);
-        JoystickMath.Place(moveItem, knob);
-        var basePosition = point - knob;
-        JoystickMath.Place(bgItem, basePosition);
-        startPosition = previousPosition = basePosition;
+        startPosition = previousPosition = JoystickMath.Float(bgItem, moveItem, point, previousPosition, maxMoveDistance);
         InputAxis = Output(drag);
     }
 
     /// <summary>Zero below the minimum, else the direction times the drag clamped to the bounds, in container units.</summary>
     internal Vector2 Output(Vector2 drag)
     {
-        var distance = drag.Length;
-        if (distance < minMovement)
+        if (!JoystickMath.Axis(drag.Normalized, drag.Length, minMovement, maxMovement, axisOption, unit: false, out var axis))
         {
             return Vector2.Zero;
         }
@@ -169,7 +164,7 @@ public sealed class JoystickClickableBinder : Script, IWPressHandler, IWDragHand
             clickItem?.SetActive(false);
         }
 
-        return JoystickMath.Keep(drag.Normalized * Math.Clamp(distance, minMovement, maxMovement), axisOption);
+        return axis;
     }
 
     public void PointerReleased(WPointerData data)
