@@ -1,6 +1,6 @@
 namespace App.Tests;
 
-/// <summary>The Orvane play road: two levels played from the hub by touch, a loss revived, a fragment, and home.</summary>
+/// <summary>The Orvane play road: two levels played from the hub by touch, a loss revived, a loss declined, a fragment, and home.</summary>
 public class OrvanePlayRoadTests
 {
     private static string Road => Path.Combine(AppContext.BaseDirectory, "Inputs", "orvane-play-road.txt");
@@ -13,12 +13,12 @@ public class OrvanePlayRoadTests
     }
 
     [Fact]
-    public void ScriptedRun_WinsALevel_LosesAndRevivesTheNext_WinsItWithAFragment_AndGoesBackToTheHub()
+    public void ScriptedRun_WinsALevel_LosesAndRevivesTheNext_LosesItAgainUnrevived_WinsItWithAFragment_AndGoesBackToTheHub()
     {
         var dir = AppProcess.TempDir("orvane-play-road");
         var trace = Path.Combine(dir, "trace.jsonl");
 
-        var (exit, output) = AppProcess.Run("--headless", "--frames", "2700", "--settings", OrvaneRoadRecorder.Profile, "--input", Road,
+        var (exit, output) = AppProcess.Run("--headless", "--frames", "3600", "--settings", OrvaneRoadRecorder.Profile, "--input", Road,
             "--data-dir", Path.Combine(dir, "data"), "--trace", trace);
         var lines = TraceReader.Read(trace);
 
@@ -37,6 +37,9 @@ public class OrvanePlayRoadTests
             ["\"event\":\"level_fail_mfzs_video_success\""],
             [Log("复活视频播放成功")],
             ["\"method\":\"TJCustomEvent\"", "onVideoCompleted", "sarvi_AD_revive"],
+            [Log("失败.")],
+            [Log("open failed ad.")],
+            ["\"method\":\"openAd\"", "\"level_fail\""],
             [Log("胜利.")],
             ["\"method\":\"openAd\"", "level_win"],
             ["\"event\":\"ShowExit2\""],
@@ -44,17 +47,18 @@ public class OrvanePlayRoadTests
             ["\"method\":\"openAd\"", "game_out"],
             ["\"k\":\"scene.active\"", "\"buildIndex\":1"]);
 
-        // Two wins and one loss; the lost run's countdown was cut short by the revive, so no loss interstitial.
+        // Two wins and two losses; the revived loss's countdown was cut short, so only the declined one shows the loss interstitial.
         Assert.Equal(2, lines.Matching("\"method\":\"openAd\"", "level_win").Count());
-        Assert.Empty(lines.Matching("\"method\":\"openAd\"", "\"level_fail\""));
+        Assert.Single(lines.Matching("\"method\":\"openAd\"", "\"level_fail\""));
+        Assert.Single(lines.Matching("\"method\":\"openAd\"", "level_fail_mfzs"));
     }
 
     [DisplayFact]
-    public void WindowRun_ShowsTheInGameMenu_TheWinPanel_TheLosePanelWithTheReviveBox_AndTheFragmentBox()
+    public void WindowRun_ShowsTheInGameMenu_TheWinPanel_TheLosePanelWithTheReviveBox_TheLosePanelAlone_AndTheFragmentBox()
     {
         var dir = AppProcess.TempDir("orvane-play-window");
-        (string Name, int Frame)[] shots = [("orvane-ingame.png", 490), ("orvane-win.png", 1195), ("orvane-revive.png", 1850), ("orvane-fragment.png", 2420)];
-        var args = new List<string> { "--frames", "2430", "--settings", OrvaneRoadRecorder.Profile, "--input", Road, "--data-dir", Path.Combine(dir, "data") };
+        (string Name, int Frame)[] shots = [("orvane-ingame.png", 490), ("orvane-win.png", 1195), ("orvane-revive.png", 1850), ("orvane-lose.png", 2436), ("orvane-fragment.png", 3282)];
+        var args = new List<string> { "--frames", "3292", "--settings", OrvaneRoadRecorder.Profile, "--input", Road, "--data-dir", Path.Combine(dir, "data") };
         foreach (var (name, frame) in shots)
         {
             args.AddRange(["--screenshot-at", frame.ToString(System.Globalization.CultureInfo.InvariantCulture), Path.Combine(dir, name)]);

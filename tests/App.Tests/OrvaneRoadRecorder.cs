@@ -8,7 +8,8 @@ namespace App.Tests;
 
 /// <summary>
 /// Records the Orvane play road as an input script: from the hub into the game, past the sign-in box, level 1 won by tilting the stage,
-/// the next level, level 2 lost by rolling back off a landing's edge, revived by the video, won with its fragment,
+/// the next level, level 2 lost by rolling back off a landing's edge, revived by the video, lost again the same way
+/// with the revive declined, played again from its start and won with its fragment,
 /// the fragment box confirmed, back to the main menu and through the back key's dialog to the hub.
 /// </summary>
 public sealed class OrvaneRoadRecorder() : RoadRecorder("# the Orvane play road, recorded by OrvaneRoadRecorder: do not edit by hand")
@@ -18,7 +19,16 @@ public sealed class OrvaneRoadRecorder() : RoadRecorder("# the Orvane play road,
 
     private const int DragFrames = 6;
 
+    /// <summary>Frames the lose panel stays up alone before the level is played again.</summary>
+    private const int LoseShown = 60;
+
     private int dailyClosedAt = -1;
+
+    private bool revived;
+
+    private bool playingAgain;
+
+    private bool declined;
 
     public static string Profile => Path.Combine(AppContext.BaseDirectory, "Inputs", "orvane-profile.json");
 
@@ -35,6 +45,7 @@ public sealed class OrvaneRoadRecorder() : RoadRecorder("# the Orvane play road,
     protected override void Decide(int f)
     {
         var waited = f - PhaseFrame;
+        playingAgain |= revived && Playing;
         switch (Phase)
         {
             case 0 when Shell.Scenes.ShellScenes.HubName == Scenes.Active.Name && MainSceneSp.gobj.Count > 0 && waited > 20:
@@ -71,7 +82,7 @@ public sealed class OrvaneRoadRecorder() : RoadRecorder("# the Orvane play road,
             case 3 when Playing:
                 Aim(f, 2, back: false);
                 break;
-            case 3 when Open("ReviveMessageBox") && waited > 0:
+            case 3 when Open("ReviveMessageBox") && waited > 0 && !revived:
                 // Let the box count down a few seconds before reviving.
                 if (ShownAt < 0)
                 {
@@ -81,6 +92,35 @@ public sealed class OrvaneRoadRecorder() : RoadRecorder("# the Orvane play road,
                 if (f - ShownAt >= 200)
                 {
                     Emit(f, "tap 320 725", 10);
+                    revived = true;
+                    ShownAt = -1;
+                }
+
+                break;
+            case 3 when Open("ReviveMessageBox") && playingAgain && !declined:
+                // The second loss is not revived, so the lose panel stands alone.
+                if (ShownAt < 0)
+                {
+                    ShownAt = f;
+                }
+
+                if (f - ShownAt >= 30)
+                {
+                    Emit(f, "tap 320 845", 10);
+                    declined = true;
+                    ShownAt = -1;
+                }
+
+                break;
+            case 3 when declined && Open("SettlementMenu") && !Open("ReviveMessageBox"):
+                if (ShownAt < 0)
+                {
+                    ShownAt = f;
+                }
+
+                if (f - ShownAt >= LoseShown)
+                {
+                    Emit(f, "tap 450 702", 10);
                     Next(f);
                 }
 

@@ -50,5 +50,6 @@ public class MenuPlayTests
 
         Assert.True(outcome.Won, outcome.Where);
         Assert.Contains("CurrentLevelIndex", told);
+        Assert.Equal("2", choice.CurrentLevelIndex);
     }
 }
