@@ -14,6 +14,15 @@ public class LargeDesignDialogTests
         return (x + parent.X, y + parent.Y, o.Width * o.ScaleX, o.Height * o.ScaleY);
     }
 
+    // The height of a line of a text, drawn in the middle of its box.
+    private static float Glyphs(UiText text) => text.FontSize * text.ScaleY;
+
+    private static float WordsTop(UiText text)
+    {
+        var box = Drawn(text);
+        return box.Y + (box.H / 2) - (Glyphs(text) / 2);
+    }
+
     public static TheoryData<string, int, int> DialogsAndScreens()
     {
         var data = new TheoryData<string, int, int>();
@@ -55,10 +64,14 @@ public class LargeDesignDialogTests
             Assert.Equal((panel.X, panel.Y, panel.W), (banner.X, banner.Y, banner.W));
         }
 
-        foreach (var text in new[] { "n16", "n17", "n18" })
+        // The title, the message and the note lie on the centre line, one below the other, all above the buttons.
+        var lines = new[] { "n16", "n17", "n18" }.Select(n => (UiText)view.GetChild(n)!).ToList();
+        for (var k = 0; k < lines.Count; k++)
         {
-            var line = Drawn(view.GetChild(text)!);
+            var line = Drawn(lines[k]);
             Assert.Equal(middle, line.X + (line.W / 2), 1);
+            var below = k + 1 < lines.Count ? WordsTop(lines[k + 1]) : cancel.Y;
+            Assert.True(WordsTop(lines[k]) + Glyphs(lines[k]) <= below, $"\"{lines[k].Name}\" runs into what lies below it");
         }
 
         Assert.Equal(middle - (cancel.X + (cancel.W / 2)), exit.X + (exit.W / 2) - middle, 1);
