@@ -17,6 +17,7 @@ public class ExitUI : BaseSprite
         if (ExitDialogs.IsLargeDesign && mainView is not null)
         {
             ExitDialogs.Layout(mainView, 425, 50, 87);
+            ExitDialogs.CentreOnRoot(mainView, "n15", "mask");
         }
     }
 

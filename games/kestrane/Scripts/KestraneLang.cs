@@ -28,6 +28,10 @@ public sealed class KestraneLang : Script
     public string wz_spjs = "skinPanel/bg/btnVideo/Image";
     public string skinRootText = "HUD/propPanel/skinRoot/Text";
 
+    // The menu's finger hint and its hub button carry words as well.
+    public string tips = "MenuPanel/FingerHint/tips";
+    public string backBtn = "MenuPanel/backBtn";
+
     /// <summary>The rows: child path, English picture, and whether the image takes the picture's own size.</summary>
     public IEnumerable<(string Path, string Sprite, bool NativeSize)> Rows =>
     [
@@ -49,6 +53,8 @@ public sealed class KestraneLang : Script
         (wz_mfhd, "EN/wz_mfhd", false),
         (btn_skip1, "EN/btn_skip", false),
         (wz_spjs, "EN/wz_spjs", false),
+        (tips, "EN/tips", false),
+        (backBtn, "EN/home", false),
     ];
 
     /// <summary>Loads a built-in picture as a sprite, or null when the program has none of that name.</summary>
