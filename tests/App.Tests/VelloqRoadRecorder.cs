@@ -37,6 +37,8 @@ public sealed class VelloqRoadRecorder() : RoadRecorder("# a won Velloq road, re
 
     private static bool RankUpShown => RankUpPopup.IsInstantiated() && RankUpPopup.Instance is { } p && p.SceneObject.ActiveInHierarchy;
 
+    private static bool UnlockShown => ActivePopup.IsInstantiated() && ActivePopup.Instance is { } p && p.SceneObject.ActiveSelf;
+
     protected override void Decide(int f)
     {
         var waited = f - PhaseFrame;
@@ -76,7 +78,8 @@ public sealed class VelloqRoadRecorder() : RoadRecorder("# a won Velloq road, re
                 }
 
                 break;
-            case 3 when InState(StateManager.Result) && ContinueShown:
+            // The won result is left only once the unlock popups its win brought have gone.
+            case 3 when InState(StateManager.Result) && ContinueShown && !UnlockShown:
                 Later(f, "tap 410 1060");
                 break;
             case 4 when InState(StateManager.Title) && RankUpShown:
