@@ -68,4 +68,27 @@ public class VelloqWinRoadTests
             ["\"method\":\"openAd\"", "game_out"],
             ["\"k\":\"scene.active\"", "\"buildIndex\":1"]);
     }
+
+    [DisplayFact]
+    public void WindowRun_ShowsTheSuccessBannerAndTheWonResult()
+    {
+        var dir = AppProcess.TempDir("velloq-win-screens");
+        (string Name, int Frame)[] shots = [("velloq-success.png", 1200), ("velloq-result-win.png", 1590)];
+        var args = new List<string> { "--frames", "1600", "--settings", VelloqRoadRecorder.Profile, "--data-dir", Path.Combine(dir, "data"), "--input", Road };
+        foreach (var (name, frame) in shots)
+        {
+            args.AddRange(["--screenshot-at", frame.ToString(CultureInfo.InvariantCulture), Path.Combine(dir, name)]);
+        }
+
+        var run = AppProcess.Run([.. args]);
+
+        Assert.True(run.ExitCode == 0, run.Output);
+        foreach (var (name, _) in shots)
+        {
+            var shot = Path.Combine(dir, name);
+            Assert.True(ScreenshotComparer.DistinctColours(shot) > 50, name + " looks flat or blank");
+            var share = ScreenshotComparer.DifferingShare(shot, ScreenshotComparer.ReferencePath(name));
+            Assert.True(share < 0.03, $"{share:P2} of {name} differs from the reference; see {dir}");
+        }
+    }
 }
