@@ -70,25 +70,6 @@ public class VelloqWinRoadTests
     }
 
     [DisplayFact]
-    public void WindowRun_ShowsTheSuccessBannerAndTheWonResult()
-    {
-        var dir = AppProcess.TempDir("velloq-win-screens");
-        (string Name, int Frame)[] shots = [("velloq-success.png", 1200), ("velloq-result-win.png", 1590)];
-        var args = new List<string> { "--frames", "1600", "--settings", VelloqRoadRecorder.Profile, "--data-dir", Path.Combine(dir, "data"), "--input", Road };
-        foreach (var (name, frame) in shots)
-        {
-            args.AddRange(["--screenshot-at", frame.ToString(CultureInfo.InvariantCulture), Path.Combine(dir, name)]);
-        }
-
-        var run = AppProcess.Run([.. args]);
-
-        Assert.True(run.ExitCode == 0, run.Output);
-        foreach (var (name, _) in shots)
-        {
-            var shot = Path.Combine(dir, name);
-            Assert.True(ScreenshotComparer.DistinctColours(shot) > 50, name + " looks flat or blank");
-            var share = ScreenshotComparer.DifferingShare(shot, ScreenshotComparer.ReferencePath(name));
-            Assert.True(share < 0.03, $"{share:P2} of {name} differs from the reference; see {dir}");
-        }
-    }
+    public void WindowRun_ShowsTheSuccessBannerAndTheWonResult() =>
+        VelloqWindowRun.ShowsAsReferenced(AppProcess.TempDir("velloq-win-screens"), RoadName, 1600, [("velloq-success.png", 1200), ("velloq-result-win.png", 1590)]);
 }
