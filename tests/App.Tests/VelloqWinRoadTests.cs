@@ -37,8 +37,8 @@ public class VelloqWinRoadTests
         Assert.True(HashSeed.Fix(), "the hash seed cannot be fixed in this runtime");
         var recorder = new VelloqRoadRecorder();
         var lines = recorder.Record(AppProcess.TempDir("velloq-win-record"));
-        File.WriteAllLines(Committed, lines);
         Assert.True(lines[^1].EndsWith("tap 450 693", StringComparison.Ordinal), $"the road ended before the way home after {recorder.TriesTaken} tries");
+        File.WriteAllLines(Committed, lines);
     }
 
     [Fact]
