@@ -105,56 +105,16 @@ public class VelloqRoadTests
     }
 
     [DisplayFact]
-    public void WindowRun_ShowsEachScreenOfTheMainLoop()
-    {
-        var dir = AppProcess.TempDir("velloq-screens");
-        (string Name, int Frame)[] shots =
+    public void WindowRun_ShowsEachScreenOfTheMainLoop() =>
+        VelloqWindowRun.ShowsAsReferenced(AppProcess.TempDir("velloq-screens"), "velloq-main.txt", 3710,
             [("velloq-matching.png", 480), ("velloq-countdown.png", 545), ("velloq-hud.png", 900), ("velloq-result.png", 3250),
-             ("velloq-rankup.png", 3420), ("velloq-wheel.png", 3700)];
-        var args = new List<string> { "--frames", "3710", "--settings", Input("velloq-profile.json"), "--data-dir", Path.Combine(dir, "data"), "--input", Input("velloq-main.txt") };
-        foreach (var (name, frame) in shots)
-        {
-            args.AddRange(["--screenshot-at", frame.ToString(System.Globalization.CultureInfo.InvariantCulture), Path.Combine(dir, name)]);
-        }
-
-        var run = AppProcess.Run([.. args]);
-
-        Assert.True(run.ExitCode == 0, run.Output);
-        foreach (var (name, _) in shots)
-        {
-            var shot = Path.Combine(dir, name);
-            Assert.True(ScreenshotComparer.DistinctColours(shot) > 50, name + " looks flat or blank");
-            var share = ScreenshotComparer.DifferingShare(shot, ScreenshotComparer.ReferencePath(name));
-            Assert.True(share < 0.03, $"{share:P2} of {name} differs from the reference; see {dir}");
-        }
-    }
+             ("velloq-rankup.png", 3420), ("velloq-wheel.png", 3700)]);
 
     [DisplayFact]
-    public void WindowRun_ShowsTheQuitPromptOverThePausedTitle()
-    {
-        var dir = AppProcess.TempDir("velloq-quit-shot");
-        var shot = Path.Combine(dir, "velloq-quit.png");
-
-        var run = AppProcess.Run("--frames", "300", "--settings", Input("velloq-profile.json"), "--data-dir", Path.Combine(dir, "data"),
-            "--input", Input("velloq-quit.txt"), "--screenshot-at", "298", shot);
-
-        Assert.True(run.ExitCode == 0, run.Output);
-        var share = ScreenshotComparer.DifferingShare(shot, ScreenshotComparer.ReferencePath("velloq-quit.png"));
-        Assert.True(share < 0.03, $"{share:P2} of velloq-quit.png differs from the reference; see {dir}");
-    }
+    public void WindowRun_ShowsTheQuitPromptOverThePausedTitle() =>
+        VelloqWindowRun.ShowsAsReferenced(AppProcess.TempDir("velloq-quit-shot"), "velloq-quit.txt", 300, [("velloq-quit.png", 298)]);
 
     [DisplayFact]
-    public void WindowRun_ShowsTheArenaInItsTitlePose()
-    {
-        var dir = AppProcess.TempDir("velloq-title");
-        var shot = Path.Combine(dir, "velloq-title.png");
-
-        var run = AppProcess.Run("--frames", "260", "--settings", Input("velloq-profile.json"), "--data-dir", Path.Combine(dir, "data"),
-            "--input", Input("velloq-launch.txt"), "--screenshot-at", "258", shot);
-
-        Assert.True(run.ExitCode == 0, run.Output);
-        Assert.True(ScreenshotComparer.DistinctColours(shot) > 50, "the title pose looks flat or blank");
-        var share = ScreenshotComparer.DifferingShare(shot, ScreenshotComparer.ReferencePath("velloq-title.png"));
-        Assert.True(share < 0.03, $"{share:P2} of velloq-title.png differs from the reference; see {dir}");
-    }
+    public void WindowRun_ShowsTheArenaInItsTitlePose() =>
+        VelloqWindowRun.ShowsAsReferenced(AppProcess.TempDir("velloq-title"), "velloq-launch.txt", 260, [("velloq-title.png", 258)]);
 }

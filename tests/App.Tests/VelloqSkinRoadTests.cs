@@ -54,24 +54,9 @@ public class VelloqSkinRoadTests
     public void WindowRun_ShowsTheUnlockPopup_TheSkinScreensPages_AndTheSettingsScreen()
     {
         var dir = AppProcess.TempDir("velloq-skin-shots");
-        var data = DataAfterTheFirstDay(dir);
-        (string Name, int Frame)[] shots =
-            [("velloq-unlock.png", 200), ("velloq-skin-unlocked.png", 570), ("velloq-skin-locked.png", 650), ("velloq-settings.png", 950)];
-        var args = new List<string> { "--frames", "960", "--clock", SecondDay, "--settings", Input("velloq-profile.json"), "--data-dir", data, "--input", Input("velloq-skins.txt") };
-        foreach (var (name, frame) in shots)
-        {
-            args.AddRange(["--screenshot-at", frame.ToString(System.Globalization.CultureInfo.InvariantCulture), Path.Combine(dir, name)]);
-        }
-
-        var run = AppProcess.Run([.. args]);
-
-        Assert.True(run.ExitCode == 0, run.Output);
-        foreach (var (name, _) in shots)
-        {
-            var shot = Path.Combine(dir, name);
-            Assert.True(ScreenshotComparer.DistinctColours(shot) > 50, name + " looks flat or blank");
-            var share = ScreenshotComparer.DifferingShare(shot, ScreenshotComparer.ReferencePath(name));
-            Assert.True(share < 0.03, $"{share:P2} of {name} differs from the reference; see {dir}");
-        }
+        DataAfterTheFirstDay(dir);
+        VelloqWindowRun.ShowsAsReferenced(dir, "velloq-skins.txt", 960,
+            [("velloq-unlock.png", 200), ("velloq-skin-unlocked.png", 570), ("velloq-skin-locked.png", 650), ("velloq-settings.png", 950)],
+            "--clock", SecondDay);
     }
 }

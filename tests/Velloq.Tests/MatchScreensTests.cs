@@ -37,6 +37,22 @@ public sealed class MatchScreensTests
     }
 
     [Fact]
+    public void EachMatchingSlot_ShowsItsContestantsNameOnItsPlate_TheBotsInSpawnOrderAfterThePlayer()
+    {
+        using var game = new VelloqHub();
+        var matching = World.FindFirst<MatchingUI>(includeInactive: true)!;
+        var rules = GameRuleController.Instance!;
+
+        game.Machine.ShiftTo(StateManager.Matching);
+        game.Step(3);
+
+        string[] expected = [game.Player.PlayerName, .. rules.ActiveEnemies.Select(b => b.PlayerName)];
+        var plates = matching.matchingPlayerUIs.Select(s => s.SceneObject.GetComponentInChildren<WText>(includeInactive: true)!.Text).ToArray();
+        Assert.Equal(expected, plates);
+        Assert.All(plates, name => Assert.False(string.IsNullOrWhiteSpace(name)));
+    }
+
+    [Fact]
     public void WithTheMatchingScreenSwitchedOff_MatchingPassesIntoTheCountdownAtOnce()
     {
         using var game = new VelloqHub();

@@ -63,7 +63,7 @@ internal static class ScreensMatch
             Pivoted(Node("Slot", 0, 0, 190, 170, [Json.Comp("Velloq.MatchingPlayerData", new JsonObject { ["rankIcon"] = Comp(me + "/Slot/RankIcon", "Platform.Widgets.WImage") })],
             [
                 Node("RankIcon", 40, 40, 64, 64, [Image("#FFFFFF", "circle", hit: false)]),
-                Node("Ring", 95, 130, 170, 50, [Image("#FFFFFF40", "bar", sliced: true, hit: false)]),
+                Node("Ring", 95, 130, 170, 50, [Image("#FFFFFF40", "bar", sliced: true, hit: false)], [Label("Name", 85, 25, 160, 44, string.Empty, 22)]),
             ], active: false)),
             Node("Joined", 320, 915, 560, 230, [Json.Comp("Platform.Widgets.WVerticalLayoutGroup", new JsonObject { ["Spacing"] = 2, ["ChildAlignment"] = "LowerCenter" })]),
             Node("JoinedLine", 0, 0, 560, 25, [Text(string.Empty, 20)], active: false),

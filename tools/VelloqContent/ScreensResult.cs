@@ -69,6 +69,8 @@ internal static class ScreensResult
                 }),
             ],
             [
+                // A dark tab under the placing, which is white from the fourth on and would vanish on the row.
+                Node("PlaceTab", 60, 29, 108, 46, [Image("#2A3A5AB0", "plate", sliced: true, hit: false)]),
                 Label("Place", 60, 29, 110, 50, string.Empty, 28),
                 Node("RankIcon", 140, 29, 48, 48, [Image("#FFFFFF", "circle", hit: false)]),
                 Label("Name", 300, 29, 240, 50, string.Empty, 26, Dark),

@@ -57,6 +57,12 @@ public sealed class MatchingUI : Script
             icon.Sprite = RankIcons.GetImageFromIdx(enemy.Rank) ?? icon.Sprite;
         }
 
+        // The slot's plate (its first text) carries the contestant's name.
+        if (slot.SceneObject.GetComponentInChildren<WText>(includeInactive: true) is { } plate)
+        {
+            plate.Text = enemy.PlayerName;
+        }
+
         var t = enemy.Transform;
         t.SetParent(slot, keepWorld: false);
         t.LocalPosition = new Vector3(0, 60, -50);
