@@ -19,6 +19,29 @@ public sealed class SettlementPictureTests
         Assert.Equal("Icon_jinbi", icon.Sprite?.Name);
     }
 
+    [Fact]
+    public void FragmentBox_ShowsAPictureBeforeTheDraw_AndTheDrawnAvatarsBackgroundAfterIt()
+    {
+        using var session = new PlaySession(2);
+        PlaySession.Controller.TempCollection.FragmentNames.Add("Fragment1");
+        session.FallOff();
+        session.Game.Step(2);
+        Assert.True(PlaySession.IsOpen("GetFragmentMessageBox"));
+
+        var picture = Widget<WImage>("GetFragmentMessageBox/Content/FragmentName");
+        Assert.NotNull(picture.Sprite);
+
+        PlaySession.Controller.FragmentMessageBoxConfirm!.Execute();
+        session.Game.Step(2);
+        var drawn = PlaySession.Controller.FragmentName;
+        Assert.StartsWith("AvatarBg", drawn);
+        Assert.Equal(drawn, picture.Sprite?.Name);
+
+        // The picture's name is never written out as text in the box.
+        var box = World.FindByPath(Path("GetFragmentMessageBox"))!;
+        Assert.DoesNotContain(box.GetComponentsInChildren<WText>(true), t => t.Text.Contains(drawn, StringComparison.Ordinal));
+    }
+
     private static T Widget<T>(string path)
         where T : Component
     {
