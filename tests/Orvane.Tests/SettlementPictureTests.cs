@@ -1,11 +1,30 @@
 using Platform.Core;
+using Platform.Diagnostics;
 using Platform.Widgets;
 
 namespace Orvane.Tests;
 
-/// <summary>The pictures of the result screen and the fragment box, as the widgets hold them.</summary>
+/// <summary>The pictures of the menu scene's panels, as the widgets hold them.</summary>
 public sealed class SettlementPictureTests
 {
+    [Fact]
+    public void MenuScene_FindsEveryResourceItsTreesName()
+    {
+        var sink = new ErrorSink();
+        Log.AddSink(sink);
+        try
+        {
+            using var game = new GameHost();
+            game.Step(2);
+        }
+        finally
+        {
+            Log.RemoveSink(sink);
+        }
+
+        Assert.DoesNotContain(sink.Lines, l => l.Contains("cannot take", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void WinPanel_ShowsTheCoinPicture()
     {
@@ -52,4 +71,31 @@ public sealed class SettlementPictureTests
     // The panels sit under one of the two canvases.
     private static string Path(string path) =>
         World.FindByPath("UICanvas/" + path) is not null ? "UICanvas/" + path : "TopUICanvas/" + path;
+
+    private sealed class ErrorSink : ILogSink
+    {
+        private readonly List<string> _lines = [];
+
+        public IReadOnlyList<string> Lines
+        {
+            get
+            {
+                lock (_lines)
+                {
+                    return [.. _lines];
+                }
+            }
+        }
+
+        public void Write(in LogEntry entry)
+        {
+            if (entry.Level == LogLevel.Error)
+            {
+                lock (_lines)
+                {
+                    _lines.Add(entry.Text);
+                }
+            }
+        }
+    }
 }
