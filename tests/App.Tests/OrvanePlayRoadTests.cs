@@ -54,11 +54,11 @@ public class OrvanePlayRoadTests
     }
 
     [DisplayFact]
-    public void WindowRun_ShowsTheInGameMenu_TheWinPanel_TheLosePanelWithTheReviveBox_TheLosePanelAlone_AndTheFragmentBox()
+    public void WindowRun_ShowsTheInGameMenu_TheWinPanel_TheLosePanelWithTheReviveBox_TheLosePanelAlone_TheFragmentBox_AndTheWinPanelAfterIt()
     {
         var dir = AppProcess.TempDir("orvane-play-window");
-        (string Name, int Frame)[] shots = [("orvane-ingame.png", 490), ("orvane-win.png", 1195), ("orvane-revive.png", 1850), ("orvane-lose.png", 2436), ("orvane-fragment.png", 3282)];
-        var args = new List<string> { "--frames", "3292", "--settings", OrvaneRoadRecorder.Profile, "--input", Road, "--data-dir", Path.Combine(dir, "data") };
+        (string Name, int Frame)[] shots = [("orvane-ingame.png", 490), ("orvane-win.png", 1195), ("orvane-revive.png", 1850), ("orvane-lose.png", 2436), ("orvane-fragment.png", 3295), ("orvane-fragment-win.png", 3330)];
+        var args = new List<string> { "--frames", "3340", "--settings", OrvaneRoadRecorder.Profile, "--input", Road, "--data-dir", Path.Combine(dir, "data") };
         foreach (var (name, frame) in shots)
         {
             args.AddRange(["--screenshot-at", frame.ToString(System.Globalization.CultureInfo.InvariantCulture), Path.Combine(dir, name)]);
