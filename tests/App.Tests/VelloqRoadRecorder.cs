@@ -21,6 +21,9 @@ public sealed class VelloqRoadRecorder() : RoadRecorder("# a won Velloq road, re
 
     private const int Tries = 10;
 
+    /// <summary>The result's continue button, in virtual pixels: on the bottom row, above the banner.</summary>
+    private const string ContinueTap = "tap 410 975";
+
     private (int X, int Y)? finger;
     private int tries;
 
@@ -71,7 +74,7 @@ public sealed class VelloqRoadRecorder() : RoadRecorder("# a won Velloq road, re
                 Phase = tries >= Tries ? Done : 10;
                 break;
             case 10 when InState(StateManager.Result) && ContinueShown:
-                Later(f, "tap 410 1060");
+                Later(f, ContinueTap);
                 if (Phase == 11)
                 {
                     Phase = 1;
@@ -80,7 +83,7 @@ public sealed class VelloqRoadRecorder() : RoadRecorder("# a won Velloq road, re
                 break;
             // The won result is left only once the unlock popups its win brought have gone.
             case 3 when InState(StateManager.Result) && ContinueShown && !UnlockShown:
-                Later(f, "tap 410 1060");
+                Later(f, ContinueTap);
                 break;
             case 4 when InState(StateManager.Title) && RankUpShown:
                 CloseRankUp(f);

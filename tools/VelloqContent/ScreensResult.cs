@@ -45,18 +45,21 @@ internal static class ScreensResult
         [
             Node("Header", 320, 120, 440, 120, [Image("#FFB13C", "header_top3", hit: false)], [Label("Text", 220, 56, 340, 90, string.Empty, 60)]),
             Label("Exp", 320, 205, 300, 50, string.Empty, 40, "#FFD23C"),
-            Node("UIforTop", 320, 710, 640, 700, children:
+            // Everything down to the kill line ends above 930, where the bottom row starts; the row ends at 1025,
+            // clear of the banner that covers the lowest 8 % of the screen (from about 1045 down).
+            Node("UIforTop", 320, 670, 640, 640, children:
             [
-                Node("OrderList", 320, 300, 560, 560, [Json.Comp("Platform.Widgets.WVerticalLayoutGroup", new JsonObject { ["Spacing"] = 4 })]),
-                Label("KillsCaption", 160, 640, 200, 50, "JS", 30),
-                Label("KillCount", 400, 640, 280, 50, string.Empty, 34),
+                Node("OrderList", 320, 260, 560, 510, [Json.Comp("Platform.Widgets.WVerticalLayoutGroup", new JsonObject { ["Spacing"] = 3 })]),
+                // The kill line carries the caption's text itself, so the caption stays only for the language table.
+                Node("KillsCaption", 160, 540, 200, 50, [Text("JS", 30)], active: false),
+                Label("KillCount", 320, 540, 400, 50, string.Empty, 34),
             ]),
-            Node("UIforUnder2", 320, 900, 640, 200, [Image("#00000050", hit: false)], children:
+            Node("UIforUnder2", 320, 840, 640, 170, [Image("#00000050", hit: false)], children:
             [
                 Label("KillsCaption", 320, 40, 400, 50, "JS", 30),
-                Label("Killer", 320, 120, 560, 60, string.Empty, 36, "#FFD23C"),
+                Label("Killer", 320, 115, 560, 60, string.Empty, 36, "#FFD23C"),
             ], active: false),
-            Node("Order", 0, 0, 560, 58, [Json.Comp("Platform.Widgets.WImage", new JsonObject { ["Sprite"] = Json.Res(Pictures + "row_enemy"), ["Type"] = "Sliced", ["HitTarget"] = false }),
+            Node("Order", 0, 0, 560, 54, [Json.Comp("Platform.Widgets.WImage", new JsonObject { ["Sprite"] = Json.Res(Pictures + "row_enemy"), ["Type"] = "Sliced", ["HitTarget"] = false }),
                 Json.Comp("Velloq.Order", new JsonObject
                 {
                     ["BaseImageForPlayer"] = Json.Res(Pictures + "row_player"),
@@ -69,18 +72,19 @@ internal static class ScreensResult
                 }),
             ],
             [
-                // A dark tab under the placing, which is white from the fourth on and would vanish on the row.
-                Node("PlaceTab", 60, 29, 108, 46, [Image("#2A3A5AB0", "plate", sliced: true, hit: false)]),
-                Label("Place", 60, 29, 110, 50, string.Empty, 28),
-                Node("RankIcon", 140, 29, 48, 48, [Image("#FFFFFF", "circle", hit: false)]),
-                Label("Name", 300, 29, 240, 50, string.Empty, 26, Dark),
-                Label("ExpValue", 490, 29, 110, 50, string.Empty, 28, "#FF8A3C"),
+                // An opaque dark tab under the placing: the white from the fourth on and the silver and bronze of the
+                // second and third would all vanish on the light rows.
+                Node("PlaceTab", 60, 27, 108, 44, [Image("#1E2A44", "plate", sliced: true, hit: false)]),
+                Label("Place", 60, 27, 110, 48, string.Empty, 28),
+                Node("RankIcon", 140, 27, 44, 44, [Image("#FFFFFF", "circle", hit: false)]),
+                Label("Name", 300, 27, 240, 48, string.Empty, 26, Dark),
+                Label("ExpValue", 490, 27, 110, 48, string.Empty, 28, "#FF8A3C"),
             ], active: false),
             Node("Star", 0, 0, 40, 40, [Image("#FFFFFF", "star", hit: false), Json.Comp("Velloq.StarAnimation", new JsonObject { ["startCircleDistance"] = 100 })], active: false),
-            Node("GiftButton", 70, 1060, 100, 100, [Image("#FFFFFF", "gift"), Button(me, Result, "openGift")]),
-            PlateButton("DoubleExpButton", 210, 1060, 140, 90, "#7ED957", "x2", me, Result, "OnClickDoubleExpButton"),
-            PlateButton("ContinueButton", 410, 1060, 220, 96, "#FFA53C", "JXYX", me, Result, "OnClickContinueButton"),
-            Node("RouletteButton", 570, 1060, 100, 100, [Image("#FFFFFF", "circle"), Button()], [Node("Icon", 50, 50, 84, 84, [Image("#FFFFFF", "wheelicon", hit: false)])]),
+            Node("GiftButton", 70, 975, 100, 100, [Image("#FFFFFF", "gift"), Button(me, Result, "openGift")]),
+            PlateButton("DoubleExpButton", 210, 975, 140, 90, "#7ED957", "x2", me, Result, "OnClickDoubleExpButton"),
+            PlateButton("ContinueButton", 410, 975, 220, 96, "#FFA53C", "JXYX", me, Result, "OnClickContinueButton"),
+            Node("RouletteButton", 570, 975, 100, 100, [Image("#FFFFFF", "circle"), Button()], [Node("Icon", 50, 50, 84, 84, [Image("#FFFFFF", "wheelicon", hit: false)])]),
             Node("YuanS", 320, 880, 10, 10),
         ], active: true);
     }
