@@ -87,7 +87,13 @@ public sealed class KSprite : KWidget
         if (Atlas is null || SpriteName is null)
         {
             var radius = Math.Min(CornerRadius * (rect.Height / Math.Max(1e-3f, Height)), Math.Min(shown.Width, shown.Height) * 0.5f);
-            if (radius > 0.5f)
+            if (ScreenTurn(out var right, out var down))
+            {
+                // Turned about the widget's centre, the object's position; the shown share keeps its place in the rectangle.
+                var corner = Turned(rect, right, down, shown.X - rect.X, shown.Y - rect.Y);
+                FlatShapes.FillRoundedRect(context, corner, right, down, shown.Width, shown.Height, radius > 0.5f ? radius : 0, tint);
+            }
+            else if (radius > 0.5f)
             {
                 context.FillRoundedRect(shown, radius, tint);
             }
@@ -140,6 +146,10 @@ public sealed class KSprite : KWidget
                 sprite.Rect.X / texture.Width, sprite.Rect.Y / texture.Height, sprite.Rect.Width / texture.Width, sprite.Rect.Height / texture.Height);
         }
 
+        // A flat fan turns with the widget, as the flat rectangle does; a picture is drawn upright like the whole picture.
+        var right = new Vector2(1, 0);
+        var down = new Vector2(0, 1);
+        var turned = texture is null && ScreenTurn(out right, out down);
         var count = KRadialFill.Build(FillDirection, FillOrigin, InvertFill, fill, _points);
         if (count < 3)
         {
@@ -151,7 +161,7 @@ public sealed class KSprite : KWidget
             // Unit space is y up about the centre; screen and texture space are y down from the top left.
             var u = (_points[i].X + 1) * 0.5f;
             var v = (1 - _points[i].Y) * 0.5f;
-            _positions[i] = new Vector2(rect.X + (u * rect.Width), rect.Y + (v * rect.Height));
+            _positions[i] = turned ? Turned(rect, right, down, u * rect.Width, v * rect.Height) : new Vector2(rect.X + (u * rect.Width), rect.Y + (v * rect.Height));
             _uvs[i] = new Vector2(source.X + (u * source.Width), source.Y + (v * source.Height));
             _colors[i] = tint;
         }
@@ -165,6 +175,14 @@ public sealed class KSprite : KWidget
         }
 
         context.DrawTriangles(_positions.AsSpan(0, count), _colors.AsSpan(0, count), _uvs.AsSpan(0, count), _indices.AsSpan(0, triangles * 3), texture);
+    }
+
+    /// <summary>The on-screen point at (x, y) pixels from the top-left corner of <paramref name="rect"/> turned about its centre.</summary>
+    private static Vector2 Turned(Rect rect, Vector2 right, Vector2 down, float x, float y)
+    {
+        var dx = x - (rect.Width * 0.5f);
+        var dy = y - (rect.Height * 0.5f);
+        return new Vector2(rect.X + (rect.Width * 0.5f) + (right.X * dx) + (down.X * dy), rect.Y + (rect.Height * 0.5f) + (right.Y * dx) + (down.Y * dy));
     }
 
     private void ReportMissing()

@@ -77,6 +77,51 @@ public class KWidget : KRect
         return new Rect(x - (w * 0.5f), y - (h * 0.5f), w, h);
     }
 
+    /// <summary>
+    /// How the widget is turned in the screen's plane against its root, as the on-screen (top-left pixels) unit
+    /// directions of its rectangle's top and left edges; false when it is not turned, or fills the screen.
+    /// </summary>
+    internal bool ScreenTurn(out Vector2 right, out Vector2 down)
+    {
+        right = new Vector2(1, 0);
+        down = new Vector2(0, 1);
+        if (FillsScreen)
+        {
+            return false;
+        }
+
+        var rotation = Transform.Rotation;
+        if (Root is { } root)
+        {
+            rotation = Quaternion.Inverse(root.Transform.Rotation) * rotation;
+        }
+
+        // The tree is y up; a turn about the view axis is read off the right edge, or off the up edge when the
+        // right edge points at the viewer.
+        var edge = rotation * Vector3.Right;
+        float angle;
+        if ((edge.X * edge.X) + (edge.Y * edge.Y) > 1e-8f)
+        {
+            angle = MathF.Atan2(edge.Y, edge.X);
+        }
+        else
+        {
+            var up = rotation * Vector3.Up;
+            angle = MathF.Atan2(-up.X, up.Y);
+        }
+
+        var cos = MathF.Cos(angle);
+        var sin = MathF.Sin(angle);
+        if (MathF.Abs(sin) < 1e-5f && cos > 0)
+        {
+            return false;
+        }
+
+        right = new Vector2(cos, -sin);
+        down = new Vector2(sin, cos);
+        return true;
+    }
+
     /// <summary>Draws the widget in <paramref name="rect"/> at <paramref name="alpha"/>; the plain widget draws nothing.</summary>
     internal virtual void DrawWidget(IRenderContext context, Rect rect, float alpha)
     {

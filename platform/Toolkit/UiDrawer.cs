@@ -8,9 +8,6 @@ namespace Platform.Toolkit;
 /// <summary>Draws toolkit objects through a render context: pictures (stretched, nine-sliced or filled), shapes and text.</summary>
 internal sealed class UiDrawer
 {
-    private static readonly Color32[] WhitePixel = { new(255, 255, 255, 255) };
-    private Texture? _white;
-
     private UiDrawer(Runtime runtime)
     {
         Fonts = FontService.Of(runtime);
@@ -141,11 +138,24 @@ internal sealed class UiDrawer
         }
 
         var origin = m.Map(0, 0);
-        if (MathF.Abs(m.B) > 1e-4f || MathF.Abs(m.C) > 1e-4f)
+        if (MathF.Abs(m.B) > 1e-4f || MathF.Abs(m.C) > 1e-4f || m.A < 0 || m.D < 0)
         {
-            // Turned shapes draw as a turned rectangle: the context's rounded fill is axis-aligned only.
-            _white ??= new Texture("ui-white", 1, 1, WhitePixel);
-            Context.DrawTexture(_white, new Rect(0, 0, 1, 1), new Rect(origin.X, origin.Y, w * m.ScaleX, h * m.ScaleY), color, m.RotationDegrees);
+            // Turned (or mirrored) shapes are laid out along the object's own edges, rounded as they are unturned.
+            float sx = m.ScaleX, sy = m.ScaleY;
+            if (sx <= 0 || sy <= 0)
+            {
+                return;
+            }
+
+            var width = w * sx;
+            var height = h * sy;
+            var turnedCorner = shape switch
+            {
+                UiShape.Circle => Math.Min(width, height) / 2,
+                UiShape.Round => radius * Math.Min(sx, sy),
+                _ => 0,
+            };
+            FlatShapes.FillRoundedRect(Context, origin, new Vector2(m.A / sx, m.B / sx), new Vector2(m.C / sy, m.D / sy), width, height, turnedCorner, color);
             return;
         }
 

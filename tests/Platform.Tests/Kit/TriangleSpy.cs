@@ -15,6 +15,9 @@ internal sealed class TriangleSpy : IRenderContext
 
     public List<Rect> Rects { get; } = new();
 
+    /// <summary>The corner radius of each flat rectangle fill, beside it in <see cref="Rects"/> order (0 when sharp); pictures are not listed.</summary>
+    public List<(Rect Rect, float Radius)> Fills { get; } = new();
+
     public int ScreenWidth => Display.Width;
 
     public int ScreenHeight => Display.Height;
@@ -26,9 +29,20 @@ internal sealed class TriangleSpy : IRenderContext
 
     public bool Covers(Vector2 point) => Triangles.Any(t => Inside(point, t.A, t.B, t.C));
 
-    public void FillRect(Rect rect, Color color) => Rects.Add(rect);
+    /// <summary>Whether a flat fill (triangles, or a rectangle with its rounded corners) covers <paramref name="point"/>.</summary>
+    public bool CoversFlat(Vector2 point) => Covers(point) || Fills.Any(f => InsideRounded(point, f.Rect, f.Radius));
 
-    public void FillRoundedRect(Rect rect, float radius, Color color) => Rects.Add(rect);
+    public void FillRect(Rect rect, Color color)
+    {
+        Rects.Add(rect);
+        Fills.Add((rect, 0));
+    }
+
+    public void FillRoundedRect(Rect rect, float radius, Color color)
+    {
+        Rects.Add(rect);
+        Fills.Add((rect, radius));
+    }
 
     public void DrawTexture(Texture texture, Rect source, Rect destination, Color tint, float rotationDegrees = 0) => Rects.Add(destination);
 
@@ -57,6 +71,18 @@ internal sealed class TriangleSpy : IRenderContext
 
     public void PopClip()
     {
+    }
+
+    private static bool InsideRounded(Vector2 p, Rect rect, float radius)
+    {
+        if (p.X < rect.X || p.Y < rect.Y || p.X > rect.X + rect.Width || p.Y > rect.Y + rect.Height)
+        {
+            return false;
+        }
+
+        var r = Math.Clamp(radius, 0, MathF.Min(rect.Width, rect.Height) * 0.5f);
+        var nearest = new Vector2(Math.Clamp(p.X, rect.X + r, rect.X + rect.Width - r), Math.Clamp(p.Y, rect.Y + r, rect.Y + rect.Height - r));
+        return (p - nearest).LengthSquared <= r * r;
     }
 
     private static float Cross(Vector2 a, Vector2 b) => (a.X * b.Y) - (a.Y * b.X);
