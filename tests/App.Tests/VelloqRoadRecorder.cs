@@ -27,7 +27,7 @@ public sealed class VelloqRoadRecorder() : RoadRecorder("# a won Velloq road, re
     private (int X, int Y)? finger;
     private int tries;
 
-    public static string Profile => Path.Combine(AppContext.BaseDirectory, "Inputs", "velloq-profile.json");
+    public static string Profile => VelloqRun.Profile;
 
     /// <summary>The tries the recording took, the won one included.</summary>
     public int TriesTaken => tries;

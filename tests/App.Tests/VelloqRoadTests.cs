@@ -7,19 +7,10 @@ namespace App.Tests;
 /// <summary>The arena launched from the hub by the real program: its title pose, and the back key's way home.</summary>
 public class VelloqRoadTests
 {
-    private static string Input(string name) => Path.Combine(AppContext.BaseDirectory, "Inputs", name);
-
     [Fact]
     public void ScriptedRun_LaunchesTheArenaIntoItsTitle_AndTheBackKeyLeavesForTheHub()
     {
-        var dir = AppProcess.TempDir("velloq-road");
-        var trace = Path.Combine(dir, "trace.jsonl");
-
-        var (exit, output) = AppProcess.Run("--headless", "--frames", "400", "--settings", Input("velloq-profile.json"), "--input", Input("velloq-road.txt"),
-            "--data-dir", Path.Combine(dir, "data"), "--trace", trace);
-        var lines = TraceReader.Read(trace);
-
-        Assert.True(exit == 0, output);
+        var (output, lines) = VelloqRun.Headless(AppProcess.TempDir("velloq-road"), "velloq-road.txt", 400);
         Assert.DoesNotContain("[exception]", output);
         Assert.DoesNotContain("[error] Object tree", output);
         lines.AssertInOrder(
@@ -34,14 +25,7 @@ public class VelloqRoadTests
     [Fact]
     public void ScriptedRun_PlaysTheMainLoopThroughInputAlone_AndGoesBackToTheHub()
     {
-        var dir = AppProcess.TempDir("velloq-main");
-        var trace = Path.Combine(dir, "trace.jsonl");
-
-        var (exit, output) = AppProcess.Run("--headless", "--frames", "4100", "--settings", Input("velloq-profile.json"), "--input", Input("velloq-main.txt"),
-            "--data-dir", Path.Combine(dir, "data"), "--trace", trace);
-        var lines = TraceReader.Read(trace);
-
-        Assert.True(exit == 0, output);
+        var (output, lines) = VelloqRun.Headless(AppProcess.TempDir("velloq-main"), "velloq-main.txt", 4100);
         Assert.DoesNotContain("[exception]", output);
         Assert.DoesNotContain("[error] Object tree", output);
         string[] State(string from, string to) => ["\"k\":\"velloq.state\"", "\"from\":\"" + from + "\"", "\"to\":\"" + to + "\""];
@@ -70,14 +54,7 @@ public class VelloqRoadTests
     [Fact]
     public void ScriptedRun_TheQuitPromptPausesTheGame_AndItsCancelLetsTheBackKeyLeaveForTheHub()
     {
-        var dir = AppProcess.TempDir("velloq-quit");
-        var trace = Path.Combine(dir, "trace.jsonl");
-
-        var (exit, output) = AppProcess.Run("--headless", "--frames", "480", "--settings", Input("velloq-profile.json"), "--input", Input("velloq-quit.txt"),
-            "--data-dir", Path.Combine(dir, "data"), "--trace", trace);
-        var lines = TraceReader.Read(trace);
-
-        Assert.True(exit == 0, output);
+        var (_, lines) = VelloqRun.Headless(AppProcess.TempDir("velloq-quit"), "velloq-quit.txt", 480);
         lines.AssertInOrder(
             ["\"k\":\"velloq.state\"", "\"to\":\"Title\""],
             ["\"method\":\"openAd\"", "exit_game"],
@@ -93,7 +70,7 @@ public class VelloqRoadTests
         foreach (var day in new[] { "2026-03-01T09:00:00Z", "2026-03-02T09:00:00Z", "2026-03-02T09:00:00Z" })
         {
             var (exit, output) = AppProcess.Run("--headless", "--frames", "200", "--clock", day, "--data-dir", data,
-                "--settings", Input("velloq-profile.json"), "--input", Input("velloq-launch.txt"));
+                "--settings", VelloqRun.Profile, "--input", VelloqRun.Input("velloq-launch.txt"));
             Assert.True(exit == 0, output);
             using var host = Host.CreateHeadless(new HostOptions { Headless = true, DataDir = data });
             var record = EncryptedPrefs.LoadEncryptedObject<UserData>(UserDataManager.UserDataKey);
@@ -106,15 +83,15 @@ public class VelloqRoadTests
 
     [DisplayFact]
     public void WindowRun_ShowsEachScreenOfTheMainLoop() =>
-        VelloqWindowRun.ShowsAsReferenced(AppProcess.TempDir("velloq-screens"), "velloq-main.txt", 3710,
+        VelloqRun.ShowsAsReferenced(AppProcess.TempDir("velloq-screens"), "velloq-main.txt", 3710,
             [("velloq-matching.png", 480), ("velloq-countdown.png", 545), ("velloq-hud.png", 900), ("velloq-result.png", 3250),
              ("velloq-rankup.png", 3420), ("velloq-wheel.png", 3700)]);
 
     [DisplayFact]
     public void WindowRun_ShowsTheQuitPromptOverThePausedTitle() =>
-        VelloqWindowRun.ShowsAsReferenced(AppProcess.TempDir("velloq-quit-shot"), "velloq-quit.txt", 300, [("velloq-quit.png", 298)]);
+        VelloqRun.ShowsAsReferenced(AppProcess.TempDir("velloq-quit-shot"), "velloq-quit.txt", 300, [("velloq-quit.png", 298)]);
 
     [DisplayFact]
     public void WindowRun_ShowsTheArenaInItsTitlePose() =>
-        VelloqWindowRun.ShowsAsReferenced(AppProcess.TempDir("velloq-title"), "velloq-launch.txt", 260, [("velloq-title.png", 258)]);
+        VelloqRun.ShowsAsReferenced(AppProcess.TempDir("velloq-title"), "velloq-launch.txt", 260, [("velloq-title.png", 258)]);
 }

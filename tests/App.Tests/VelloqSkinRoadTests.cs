@@ -9,13 +9,11 @@ public class VelloqSkinRoadTests
     private const string FirstDay = "2026-03-01T09:00:00Z";
     private const string SecondDay = "2026-03-02T09:00:00Z";
 
-    private static string Input(string name) => Path.Combine(AppContext.BaseDirectory, "Inputs", name);
-
     private static string DataAfterTheFirstDay(string dir)
     {
         var data = Path.Combine(dir, "data");
         var (exit, output) = AppProcess.Run("--headless", "--frames", "200", "--clock", FirstDay, "--data-dir", data,
-            "--settings", Input("velloq-profile.json"), "--input", Input("velloq-launch.txt"));
+            "--settings", VelloqRun.Profile, "--input", VelloqRun.Input("velloq-launch.txt"));
         Assert.True(exit == 0, output);
         return data;
     }
@@ -25,13 +23,7 @@ public class VelloqSkinRoadTests
     {
         var dir = AppProcess.TempDir("velloq-skins");
         var data = DataAfterTheFirstDay(dir);
-        var trace = Path.Combine(dir, "trace.jsonl");
-
-        var (exit, output) = AppProcess.Run("--headless", "--frames", "1180", "--clock", SecondDay, "--data-dir", data,
-            "--settings", Input("velloq-profile.json"), "--input", Input("velloq-skins.txt"), "--trace", trace);
-        var lines = TraceReader.Read(trace);
-
-        Assert.True(exit == 0, output);
+        var (output, lines) = VelloqRun.Headless(dir, "velloq-skins.txt", 1180, data, "--clock", SecondDay);
         Assert.DoesNotContain("[exception]", output);
         Assert.DoesNotContain("[error] Object tree", output);
 
@@ -55,7 +47,7 @@ public class VelloqSkinRoadTests
     {
         var dir = AppProcess.TempDir("velloq-skin-shots");
         DataAfterTheFirstDay(dir);
-        VelloqWindowRun.ShowsAsReferenced(dir, "velloq-skins.txt", 960,
+        VelloqRun.ShowsAsReferenced(dir, "velloq-skins.txt", 960,
             [("velloq-unlock.png", 200), ("velloq-skin-unlocked.png", 570), ("velloq-skin-locked.png", 650), ("velloq-settings.png", 950)],
             "--clock", SecondDay);
     }

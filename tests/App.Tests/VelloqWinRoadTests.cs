@@ -11,19 +11,7 @@ public class VelloqWinRoadTests
 
     private static string Road => Path.Combine(AppContext.BaseDirectory, "Inputs", RoadName);
 
-    private static string Committed
-    {
-        get
-        {
-            var dir = new DirectoryInfo(AppContext.BaseDirectory);
-            while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Collection.sln")))
-            {
-                dir = dir.Parent;
-            }
-
-            return Path.Combine(dir!.FullName, "tests", "App.Tests", "Inputs", RoadName);
-        }
-    }
+    private static string Committed => RoadRecorder.CommittedPath(RoadName);
 
     /// <summary>The frames the road runs: its last line and two seconds to settle in the hub.</summary>
     private static int Frames =>
@@ -44,14 +32,7 @@ public class VelloqWinRoadTests
     [Fact]
     public void ScriptedRun_WinsAMatchByDragsAlone_ThenGoesThroughTheResultAndTheTitleBackToTheHub()
     {
-        var dir = AppProcess.TempDir("velloq-win");
-        var trace = Path.Combine(dir, "trace.jsonl");
-
-        var (exit, output) = AppProcess.Run("--headless", "--frames", Frames.ToString(CultureInfo.InvariantCulture), "--settings", VelloqRoadRecorder.Profile,
-            "--input", Road, "--data-dir", Path.Combine(dir, "data"), "--trace", trace);
-        var lines = TraceReader.Read(trace);
-
-        Assert.True(exit == 0, output);
+        var (output, lines) = VelloqRun.Headless(AppProcess.TempDir("velloq-win"), RoadName, Frames);
         Assert.DoesNotContain("[exception]", output);
         // The ad points log each opening as an error line on purpose; any other error is a fault.
         Assert.DoesNotContain(output.Split('\n'), l => l.StartsWith("[error]", StringComparison.Ordinal) && !l.Contains("打开广告点", StringComparison.Ordinal));
@@ -71,5 +52,5 @@ public class VelloqWinRoadTests
 
     [DisplayFact]
     public void WindowRun_ShowsTheSuccessBannerAndTheWonResult() =>
-        VelloqWindowRun.ShowsAsReferenced(AppProcess.TempDir("velloq-win-screens"), RoadName, 1600, [("velloq-success.png", 1200), ("velloq-result-win.png", 1590)]);
+        VelloqRun.ShowsAsReferenced(AppProcess.TempDir("velloq-win-screens"), RoadName, 1600, [("velloq-success.png", 1200), ("velloq-result-win.png", 1590)]);
 }

@@ -2,12 +2,32 @@ using System.Globalization;
 
 namespace App.Tests;
 
-/// <summary>The Velloq roads' window runs: the program with the arena's profile, its shots compared with their references.</summary>
-internal static class VelloqWindowRun
+/// <summary>The Velloq roads' runs of the program with the arena's profile: headless with a trace, or in a window with its shots compared with their references.</summary>
+internal static class VelloqRun
 {
     public static string Profile => Input("velloq-profile.json");
 
     public static string Input(string name) => Path.Combine(AppContext.BaseDirectory, "Inputs", name);
+
+    /// <summary>
+    /// Runs <paramref name="input"/> headless for <paramref name="frames"/> frames with the data folder
+    /// <paramref name="data"/> (by default "data" in <paramref name="dir"/>), the trace in <paramref name="dir"/> and
+    /// the <paramref name="extra"/> arguments; asserts it exited cleanly and gives its output and trace lines.
+    /// </summary>
+    public static (string Output, TraceReader Lines) Headless(string dir, string input, int frames, string? data = null, params string[] extra)
+    {
+        var trace = Path.Combine(dir, "trace.jsonl");
+        var args = new List<string>
+        {
+            "--headless", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--settings", Profile, "--input", Input(input),
+            "--data-dir", data ?? Path.Combine(dir, "data"), "--trace", trace,
+        };
+        args.AddRange(extra);
+        var (exit, output) = AppProcess.Run([.. args]);
+        var lines = TraceReader.Read(trace);
+        Assert.True(exit == 0, output);
+        return (output, lines);
+    }
 
     /// <summary>
     /// Runs <paramref name="input"/> in a window for <paramref name="frames"/> frames with the data folder "data" in
